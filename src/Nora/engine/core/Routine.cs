@@ -1,0 +1,183 @@
+using System.Collections;
+
+namespace Nora.Engine;
+
+/// <summary>A running timed routine, owned by the component that started it. It ends when its body ends,
+/// when it is stopped, when its owner is destroyed, or when its owner's object is deactivated.
+/// A routine may yield another routine (waits for it to end) or a nested body (runs it in place).</summary>
+public sealed class Routine
+{
+    internal enum WaitKind { Frame, GameSeconds, RealSeconds, FixedStep, EndOfFrame, Condition, Other }
+
+    internal readonly Component Owner;
+    internal readonly List<IEnumerator> Stack = new(2);
+    internal WaitKind Kind;
+    internal double Until;
+    internal Func<bool>? Condition;
+    internal bool ConditionUntil;
+    internal Routine? Other;
+    internal int LastRunFrame;
+
+    public bool IsDone { get; private set; }
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Stack.Add(body);
+    }
+
+    internal static Routine Finished(Component owner) => new(owner, Enumerable.Empty<object>().GetEnumerator()) { IsDone = true };
+
+    public void Stop()
+    {
+        IsDone = true;
+        Stack.Clear();
+        Condition = null;
+        Other = null;
+    }
+}
+
+/// <summary>Runs the timed routines of one runtime. Routines resume in three places of the frame:
+/// after each fixed step (fixed-step waits), after Update (frame, seconds, condition and routine waits)
+/// and at the end of the frame (end-of-frame waits). A wait never ends in the frame it began, except an end-of-frame wait.</summary>
+public sealed class Routines
+{
+    private readonly Runtime _rt;
+    private readonly List<Routine> _list = new();
+    private static readonly Predicate<Routine> IsDoneRoutine = static r => r.IsDone;
+
+    internal Routines(Runtime rt) => _rt = rt;
+
+    public int Count => _list.Count;
+
+    internal Routine Start(Component owner, IEnumerator body)
+    {
+        if (owner.IsDestroyed || !owner.Owner.ActiveInHierarchy)
+        {
+            _rt.Log.Write("StartRoutine refused: '{0}' is not active ({1})", owner.Owner.Name, owner.GetType().Name);
+            return Routine.Finished(owner);
+        }
+        var r = new Routine(owner, body);
+        _list.Add(r);
+        r.LastRunFrame = _rt.Time.FrameCount;
+        Advance(r);
+        return r;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        for (var i = 0; i < _list.Count; i++)
+            if (_list[i].Owner == owner) _list[i].Stop();
+    }
+
+    internal void ResumeFixedStep() => Resume(Routine.WaitKind.FixedStep);
+    internal void ResumeFrame() => Resume(Routine.WaitKind.Frame);
+    internal void ResumeEndOfFrame() => Resume(Routine.WaitKind.EndOfFrame);
+
+    internal void RemoveFinished() => _list.RemoveAll(IsDoneRoutine);
+
+    private void Resume(Routine.WaitKind phase)
+    {
+        var frame = _rt.Time.FrameCount;
+        var n = _list.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var r = _list[i];
+            if (r.IsDone || !Ready(r, phase, frame)) continue;
+            r.LastRunFrame = frame;
+            Advance(r);
+        }
+    }
+
+    private bool Ready(Routine r, Routine.WaitKind phase, int frame)
+    {
+        switch (phase)
+        {
+            case Routine.WaitKind.FixedStep: return r.Kind == Routine.WaitKind.FixedStep;
+            case Routine.WaitKind.EndOfFrame: return r.Kind == Routine.WaitKind.EndOfFrame;
+        }
+        if (r.LastRunFrame == frame) return false;
+        return r.Kind switch
+        {
+            Routine.WaitKind.Frame => true,
+            Routine.WaitKind.GameSeconds => _rt.Time.TimeAsDouble >= r.Until,
+            Routine.WaitKind.RealSeconds => _rt.Time.UnscaledTimeAsDouble >= r.Until,
+            Routine.WaitKind.Condition => Check(r),
+            Routine.WaitKind.Other => r.Other!.IsDone,
+            _ => false,
+        };
+    }
+
+    private bool Check(Routine r)
+    {
+        try
+        {
+            return r.Condition!() == r.ConditionUntil;
+        }
+        catch (Exception e)
+        {
+            r.Stop();
+            _rt.Fail(e, r.Owner, "a routine's wait condition");
+            return false;
+        }
+    }
+
+    private void Advance(Routine r)
+    {
+        while (true)
+        {
+            var top = r.Stack[^1];
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                r.Stop();
+                _rt.Fail(e, r.Owner, "a routine");
+                return;
+            }
+            if (r.IsDone) return;
+            if (!more)
+            {
+                r.Stack.RemoveAt(r.Stack.Count - 1);
+                if (r.Stack.Count == 0) { r.Stop(); return; }
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                case Wait.FrameWait:
+                    r.Kind = Routine.WaitKind.Frame;
+                    return;
+                case Wait.SecondsWait s:
+                    r.Kind = s.Real ? Routine.WaitKind.RealSeconds : Routine.WaitKind.GameSeconds;
+                    r.Until = (s.Real ? _rt.Time.UnscaledTimeAsDouble : _rt.Time.TimeAsDouble) + s.Duration;
+                    return;
+                case Wait.FixedStepWait:
+                    r.Kind = Routine.WaitKind.FixedStep;
+                    return;
+                case Wait.EndOfFrameWait:
+                    r.Kind = Routine.WaitKind.EndOfFrame;
+                    return;
+                case Wait.ConditionWait c:
+                    r.Kind = Routine.WaitKind.Condition;
+                    r.Condition = c.Condition;
+                    r.ConditionUntil = c.WaitUntil;
+                    return;
+                case Routine other:
+                    if (other.IsDone) continue;
+                    r.Kind = Routine.WaitKind.Other;
+                    r.Other = other;
+                    return;
+                case IEnumerator nested:
+                    r.Stack.Add(nested);
+                    continue;
+                default:
+                    r.Kind = Routine.WaitKind.Frame;
+                    return;
+            }
+        }
+    }
+}

@@ -1,7 +1,23 @@
 namespace Nora.Engine.Host;
 
-/// <summary>Entry point shared by every host (placeholder).</summary>
+/// <summary>The one command line of players and automation; shared by every host.</summary>
 public static class CommandLine
 {
-    public static int Run(string[] args, object? window) => args.Length >= 0 && window == null ? 0 : 1;
+    /// <summary>Parses the arguments and runs the game: headless here, or in the window that <paramref name="window"/> opens.</summary>
+    public static int Run(string[] args, Func<LaunchOptions, int>? window)
+    {
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        if (options.Headless || window == null) return HeadlessHost.Run(options);
+        return window(options);
+    }
 }

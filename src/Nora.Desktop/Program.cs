@@ -1,6 +1,9 @@
+using Nora.Engine.Host;
+using Nora.Scenes;
+
 namespace Nora.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Nora.Engine.Host.CommandLine.Run(args, window: null);
+    public static int Main(string[] args) => CommandLine.Run(args, GameScenes.Definition, window: null);
 }

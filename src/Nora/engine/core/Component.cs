@@ -43,7 +43,7 @@ public abstract class Component
         {
             if (_enabled == value || this is Transform) return;
             _enabled = value;
-            Owner.Runtime.Lifecycle.RefreshEnabled(this);
+            Owner?.Runtime.Lifecycle.RefreshEnabled(this);
         }
     }
 

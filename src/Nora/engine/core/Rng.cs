@@ -58,5 +58,8 @@ public sealed class Rng
     public float Range(float min, float max) => min + (max - min) * Value;
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public float Value => (float)(NextUInt() / (double)uint.MaxValue);
+    public float Value => ToUnit(NextUInt());
+
+    /// <summary>Maps the whole range of 32-bit values onto [0, 1], both ends reachable.</summary>
+    internal static float ToUnit(uint u) => (float)(u / (double)uint.MaxValue);
 }

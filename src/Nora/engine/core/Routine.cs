@@ -83,7 +83,13 @@ public sealed class Routines
         for (var i = 0; i < n; i++)
         {
             var r = _list[i];
-            if (r.IsDone || !Ready(r, phase, frame)) continue;
+            if (r.IsDone) continue;
+            if (r.Owner.IsDestroyed)
+            {
+                r.Stop();
+                continue;
+            }
+            if (!Ready(r, phase, frame)) continue;
             r.LastRunFrame = frame;
             Advance(r);
         }

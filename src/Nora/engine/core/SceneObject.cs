@@ -32,7 +32,16 @@ public sealed class SceneObject
     public Runtime Runtime { get; }
     public Transform Transform { get; }
     public Scene? Scene => SceneRef;
-    public bool IsDestroyed => Destroyed || DestroyQueued;
+    /// <summary>True once this object or one above it has been destroyed (even before the end of the frame removes it).</summary>
+    public bool IsDestroyed
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+                if (t.Owner.Destroyed || t.Owner.DestroyQueued) return true;
+            return false;
+        }
+    }
     public IReadOnlyList<Component> Components => _components;
 
     public SceneObject(string name, Transform? parent = null) : this(name, parent, rect: false) { }

@@ -4,7 +4,7 @@ namespace Nora.Engine.Host;
 public static class CommandLine
 {
     /// <summary>Parses the arguments and runs the game: headless here, or in the window that <paramref name="window"/> opens.</summary>
-    public static int Run(string[] args, Func<LaunchOptions, int>? window)
+    public static int Run(string[] args, GameDefinition game, Func<LaunchOptions, GameDefinition, int>? window)
     {
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
@@ -17,7 +17,7 @@ public static class CommandLine
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        if (options.Headless || window == null) return HeadlessHost.Run(options);
-        return window(options);
+        if (options.Headless || window == null) return HeadlessHost.Run(options, game);
+        return window(options, game);
     }
 }

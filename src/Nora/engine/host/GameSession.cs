@@ -1,0 +1,172 @@
+namespace Nora.Engine.Host;
+
+/// <summary>What the game brings to a host: its scenes, where it starts, and its benchmarks.</summary>
+public sealed record GameDefinition(Action<Runtime> RegisterScenes, string DefaultScene, Func<LaunchOptions, int>? Bench = null);
+
+/// <summary>What a host brings to a session.</summary>
+public sealed class HostServices
+{
+    public IAudioOutput? Audio { get; init; }
+    public IPlatform? Platform { get; init; }
+    /// <summary>Saves a PNG of the last drawn frame; null when the host draws nothing (headless).</summary>
+    public Func<string, bool>? Screenshot { get; init; }
+    /// <summary>Players' runs log errors and go on; automation stops at the first one.</summary>
+    public bool ThrowOnError { get; init; } = true;
+}
+
+/// <summary>
+/// One run of the game as the command line asked for it: the runtime, its scenes, the start scene, the script,
+/// the frame budget and what happens at the end (screenshot, state dump, exit code). Both hosts drive it with
+/// <see cref="Frame"/>, one call per frame.
+/// </summary>
+public sealed class GameSession : IDisposable, ISessionActions
+{
+    public const string LogFileName = "nora.log";
+
+    private readonly LaunchOptions _options;
+    private readonly HostServices _host;
+    private readonly ScriptRunner? _script;
+    private int _frames;
+
+    public Runtime Runtime { get; }
+    public bool IsFinished { get; private set; }
+    public int ExitCode { get; private set; }
+    /// <summary>Why the run ended early, for the host to print.</summary>
+    public string? Failure { get; private set; }
+    public bool ScriptOwnsPointer => _script?.OwnsPointer ?? false;
+
+    private GameSession(LaunchOptions options, HostServices host, Runtime runtime, List<ScriptCommand>? script)
+    {
+        _options = options;
+        _host = host;
+        Runtime = runtime;
+        if (script != null) _script = new ScriptRunner(script, runtime, this);
+    }
+
+    /// <summary>Makes the session, or returns null with a message when the options cannot run
+    /// (an unknown scene, a missing or broken script).</summary>
+    public static GameSession? Create(LaunchOptions options, HostServices host, GameDefinition game, out string? error)
+    {
+        error = null;
+        List<ScriptCommand>? commands = null;
+        if (options.Script != null)
+        {
+            if (!File.Exists(options.Script))
+            {
+                error = $"The script {options.Script} does not exist";
+                return null;
+            }
+            if (!Script.TryParse(File.ReadAllText(options.Script), out commands, out var errors))
+            {
+                error = $"The script {options.Script} has faults:\n  " + string.Join("\n  ", errors);
+                return null;
+            }
+        }
+
+        var dataDir = options.DataDir ?? Storage.DefaultDataDir();
+        var rt = new Runtime(new RuntimeOptions
+        {
+            DataDir = dataDir,
+            Seed = options.Seed ?? Environment.TickCount,
+            ThrowOnError = host.ThrowOnError,
+            LogToConsole = true,
+            LogFile = Path.Combine(dataDir, LogFileName),
+            Audio = host.Audio,
+            Platform = host.Platform,
+        });
+        if (host.Audio is SilentAudio silent) silent.Clock = () => rt.Time.UnscaledTimeAsDouble;
+        game.RegisterScenes(rt);
+
+        var scene = options.Scene ?? game.DefaultScene;
+        if (!rt.Scenes.IsRegistered(scene))
+        {
+            error = $"There is no scene '{scene}'. Scenes: {string.Join(", ", rt.Scenes.Registered.Order(StringComparer.Ordinal))}";
+            rt.Dispose();
+            return null;
+        }
+
+        var session = new GameSession(options, host, rt, commands);
+        rt.Log.Write("Nora starts in scene {0} (seed {1}, data {2})", scene, rt.Random.Seed, rt.Storage.DataDir);
+        rt.Scenes.Load(scene);
+        // The first frame builds the start scene; the frame budget counts from there.
+        rt.Step(0);
+        return session;
+    }
+
+    /// <summary>The frame time to step by: the fixed one asked for, 1/60 s headless, else the real one.</summary>
+    public double FrameTime(double realSeconds) => _options.Dt ?? (_host.Screenshot == null ? 1 / 60.0 : realSeconds);
+
+    /// <summary>Runs one frame: the script's input, the runtime's step, then the end conditions.</summary>
+    public void Frame(double dt)
+    {
+        if (IsFinished) return;
+        try
+        {
+            if (_script != null && _script.Tick() is { } scriptError)
+            {
+                Fail(scriptError, 3);
+                return;
+            }
+            Runtime.Step(dt);
+        }
+        catch (Exception e)
+        {
+            Runtime.Log.Write("Unhandled exception: {0}", e);
+            Fail($"Unhandled exception: {e.Message}", 1);
+            return;
+        }
+        _frames++;
+
+        if (Runtime.Platform is RecordingPlatform { QuitRequested: true }) End();
+        else if (_options.Frames is { } n && _frames >= n) End();
+        else if (_options.Frames == null && (_script == null || _script.IsFinished) && EndsWithoutFrames) End();
+    }
+
+    /// <summary>Without a frame budget a headless run ends with its script, and a screenshot run after its script (or first frame).</summary>
+    private bool EndsWithoutFrames => _host.Screenshot == null ? !_options.Autoplay : _options.Screenshot != null;
+
+    /// <summary>Ends the run as the game asked (quit) or the options say: screenshot and state dump, exit code 0.</summary>
+    public void End()
+    {
+        if (IsFinished) return;
+        if (_options.Screenshot != null) Screenshot(_options.Screenshot);
+        if (_options.DumpState != null) Dump(_options.DumpState);
+        IsFinished = true;
+    }
+
+    private void Fail(string message, int code)
+    {
+        Runtime.Log.Write(message);
+        Failure = message;
+        ExitCode = code;
+        if (_options.DumpState != null) Dump(_options.DumpState);
+        IsFinished = true;
+    }
+
+    public void Screenshot(string path)
+    {
+        if (_host.Screenshot == null)
+        {
+            Runtime.Log.Write("screenshot {0}: a headless run draws nothing; run with the window to take screenshots", path);
+            return;
+        }
+        if (!_host.Screenshot(path)) Runtime.Log.Write("screenshot {0} could not be written", path);
+        else Runtime.Log.Write("screenshot {0}", path);
+    }
+
+    public void Dump(string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            File.WriteAllText(path, Runtime.State.ToJson());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Runtime.Log.Write("dump {0} could not be written: {1}", path, e.Message);
+        }
+    }
+
+    public void Dispose() => Runtime.Dispose();
+}

@@ -170,3 +170,35 @@ public class WorldTests
         Assert.NotEqual(first, Enumerable.Range(0, 8).Select(_ => new Rng(100).Range(0, 1000)).ToArray());
     }
 }
+
+public class TemplateTests
+{
+    private sealed class Tuned : Nora.Engine.Component
+    {
+        public int Hp { get; set; }
+        public int HpSeenAtAwake { get; private set; }
+        protected internal override void Awake() => HpSeenAtAwake = Hp;
+    }
+
+    [Fact]
+    public void Every_copy_is_a_fresh_tree_with_the_recipes_values_set_before_it_wakes()
+    {
+        using var w = new TestWorld();
+        var bear = new Nora.Engine.Template("Bear", parent =>
+        {
+            var o = new Nora.Engine.SceneObject("Bear", parent) { Tag = "NPC" };
+            o.AddComponent(new Tuned { Hp = 40 });
+            _ = new Nora.Engine.SceneObject("Shadow", o.Transform);
+            return o;
+        });
+        var root = new Nora.Engine.SceneObject("Characters");
+        var a = bear.Copy(new System.Numerics.Vector3(3, 4, 0), root.Transform);
+        var b = bear.Copy();
+        Assert.Equal("Bear(Clone)", a.Name);
+        Assert.Equal(40, a.GetComponent<Tuned>()!.HpSeenAtAwake);
+        Assert.NotSame(a.GetComponent<Tuned>(), b.GetComponent<Tuned>());
+        Assert.Same(root.Transform, a.Transform.Parent);
+        Assert.Equal(new System.Numerics.Vector3(3, 4, 0), a.Transform.Position);
+        Assert.NotNull(a.Transform.Find("Shadow"));
+    }
+}

@@ -104,8 +104,10 @@ public sealed class InputState
         for (var a = 0; a < _held.Length; a++)
         {
             var on = Raw.Actions[a];
-            foreach (var k in Bindings.KeysOf((InputAction)a)) on |= _keys[(int)k];
-            foreach (var b in Bindings.ButtonsOf((InputAction)a)) on |= Raw.Pad[(int)b];
+            var keys = Bindings.KeysOf((InputAction)a);
+            for (var i = 0; i < keys.Count; i++) on |= _keys[(int)keys[i]];
+            var pads = Bindings.ButtonsOf((InputAction)a);
+            for (var i = 0; i < pads.Count; i++) on |= Raw.Pad[(int)pads[i]];
             _held[a] = on;
         }
 

@@ -1,13 +1,59 @@
+using System.Diagnostics;
+using System.Numerics;
+using Nora.Engine;
 using Nora.Engine.Host;
 
 namespace Nora.Scenes.Sandbox;
 
-/// <summary>Figures of the runtime on the developer scene (placeholder until the scene is complete).</summary>
+/// <summary>Figures of the runtime on the developer scene: the scene with a crowd of moving figures, stepped headless.</summary>
 public static class SandboxBench
 {
+    public const int Crowd = 500;
+
     public static int Run(LaunchOptions options)
     {
-        _ = options;
+        var r = Headless(Crowd, warmup: 300, frames: options.Frames ?? 1200);
+        Console.WriteLine(r.ToString());
         return 0;
+    }
+
+    public sealed record Result(int Figures, int Frames, double MeanMs, double P50Ms, double P99Ms, double BytesPerFrame)
+    {
+        public override string ToString() =>
+            $"headless sandbox, {Figures} moving figures, {Frames} frames: {MeanMs:0.000} ms a frame (median {P50Ms:0.000}, 99th percentile {P99Ms:0.000}; target at most 2), " +
+            $"{BytesPerFrame:0.#} bytes allocated a frame (target 0)";
+    }
+
+    /// <summary>Steps the Sandbox with <paramref name="figures"/> extra moving figures and measures each frame.</summary>
+    public static Result Headless(int figures, int warmup, int frames)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "nora-bench-" + Environment.ProcessId);
+        using var rt = new Runtime(new RuntimeOptions { DataDir = dir, Seed = 1 });
+        GameScenes.Register(rt);
+        rt.Scenes.Load(GameScenes.Sandbox);
+        rt.Step(0);
+        for (var i = 0; i < figures; i++) AddFigure(rt, i);
+
+        for (var i = 0; i < warmup; i++) rt.Step(1 / 60.0);
+        var times = new double[frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = new Stopwatch();
+        for (var i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            rt.Step(1 / 60.0);
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Array.Sort(times);
+        return new Result(figures, frames, times.Average(), times[frames / 2], times[(int)(frames * 0.99)], bytes / (double)frames);
+    }
+
+    private static void AddFigure(Runtime rt, int i)
+    {
+        var o = new SceneObject("Figure" + i);
+        o.Transform.LocalPosition = new Vector3(rt.Random.Range(-50f, 50f), rt.Random.Range(-28f, 28f), 0);
+        o.AddComponent<Wanderer>();
+        o.AddComponent<SpriteRenderer>().Sprite = SandboxArt.FigureStandIn(rt);
     }
 }

@@ -1,0 +1,63 @@
+using Nora.Engine;
+
+namespace Nora;
+
+/// <summary>
+/// The game-state record that lives for the whole run: language, grade, the current map, the battle flags,
+/// the cool-downs shown on the battle HUD, and the one-second beat clock on which timers count down.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public static GameManager Instance => Shared<GameManager>.Instance;
+
+    public Country country = Country.Korean;
+    /// <summary>Difficulty; 0 means not chosen.</summary>
+    public GRADE grade;
+    /// <summary>Game time gathered since the last beat.</summary>
+    public float zeroTime;
+    /// <summary>Length of one beat.</summary>
+    public float beatTime = 1.0f;
+    public PlayerState playerstate = PlayerState.PLAYER_IDLE;
+    public float NpcSummonCount;
+    public float BearSummonRemainTime;
+    public float RabbitSummonRemainTime;
+    public float FoxSummonRemainTime;
+    public float SliddingRemainTime;
+    public bool Debugging;
+    /// <summary>A battle map is loaded and its battle is being set up or fought.</summary>
+    public bool battlestart;
+    /// <summary>The player has control (the battle runs, or the house can be walked).</summary>
+    public bool setgame;
+    public MapType map = MapType.MAP_NONE;
+    /// <summary>The current battle is decided.</summary>
+    public bool GameEnd;
+
+    protected internal override void Awake() => Time.TargetFrameRate = 60;
+
+    protected internal override void Start()
+    {
+        setgame = false;
+        GameEnd = false;
+        Runtime.Scenes.MarkPersistent(Owner);
+    }
+
+    /// <summary>The beat clock: one beat when more than a beat of game time has gathered; the overshoot is dropped.</summary>
+    protected internal override void Update()
+    {
+        zeroTime += Time.DeltaTime;
+        if (zeroTime > beatTime)
+        {
+            TimePass();
+            zeroTime = 0;
+        }
+    }
+
+    /// <summary>One beat: the ad cool-downs of the play record count down by one, in the house and the title as well.</summary>
+    public void TimePass()
+    {
+        var info = PlayInformation.Instance;
+        if (info.DollAdsTime > 0) info.DollAdsTime -= 1;
+        if (info.PlayerAdsTime > 0) info.PlayerAdsTime -= 1;
+        if (info.HeartAdsTime > 0) info.HeartAdsTime -= 1;
+    }
+}

@@ -58,7 +58,7 @@ public class EffectObjectTests
 
         w.Run(1 / 60f);
         var sparks = boom.GetComponent<ParticleEmitter>()!;
-        Assert.Equal(24, sparks.ParticleCount);
+        Assert.Equal(28, sparks.ParticleCount);
         var scale0 = ring.Transform.LocalScale.X;
         var alpha0 = ringRenderer.Color.A;
         w.Run(0.2f);

@@ -27,27 +27,27 @@ public static class Effects
 
         var sparks = root.AddComponent(new ParticleEmitter
         {
-            Capacity = 32,
+            Capacity = 28,
             Loop = false,
             Duration = 0.05f,
             EmissionRate = 0,
             Lifetime = new FloatRange(0.35f, 0.7f),
-            StartSpeed = new FloatRange(2.5f * radius, 5.5f * radius),
+            StartSpeed = new FloatRange(3f * radius, 7f * radius),
             StartSize = new FloatRange(0.22f * radius, 0.4f * radius),
             EndSizeScale = 0.3f,
             Spread = 360,
             Drag = 4,
             AlignToVelocity = true,
             ParticleSprite = Sprite.Load(assets, SparkPath, 1),
-            StartColor = Color.Lerp(color, Color.White, 0.55f),
+            StartColor = Color.Lerp(color, Color.White, 0.3f),
             EndColor = color.WithAlpha(0),
             SortingLayerName = sortingLayer,
             SortingOrder = sortingOrder + 1,
             Lit = false,
         });
-        sparks.AddBurst(0, 24);
+        sparks.AddBurst(0, 28);
 
-        var core = Child(root, "Core", Sprite.Load(assets, SoftDotPath, 1.8f * radius), Color.Lerp(color, Color.White, 0.7f), sortingLayer, sortingOrder + 2);
+        var core = Child(root, "Core", Sprite.Load(assets, SoftDotPath, 2.2f * radius), Color.Lerp(color, Color.White, 0.5f), sortingLayer, sortingOrder + 2);
         core.AddComponent(new GrowAndFade { Duration = 0.25f, StartScale = 0.6f, EndScale = 1.2f });
 
         root.AddComponent(new EffectLifetime { Duration = 0.8f });

@@ -4,7 +4,8 @@ namespace Nora.Engine;
 
 /// <summary>Over <see cref="Duration"/> seconds of game time, scales its object from <see cref="StartScale"/> to
 /// <see cref="EndScale"/> and takes its renderer's alpha from <see cref="StartAlpha"/> to <see cref="EndAlpha"/>,
-/// easing out (fast first, settling at the end) like a ring of air or a flash of light. Then it holds.</summary>
+/// the growth easing out (fast first, settling at the end) like a ring of air, the fade even, so the ring stays
+/// visible while it races out. Then it holds.</summary>
 public sealed class GrowAndFade : Component
 {
     private Renderer? _renderer;
@@ -36,6 +37,6 @@ public sealed class GrowAndFade : Component
     {
         var eased = 1 - (1 - t) * (1 - t);
         Transform.LocalScale = _baseScale * MathX.LerpUnclamped(StartScale, EndScale, eased);
-        if (_renderer != null) _renderer.Color = _baseColor.WithAlpha(_baseColor.A * MathX.LerpUnclamped(StartAlpha, EndAlpha, eased));
+        if (_renderer != null) _renderer.Color = _baseColor.WithAlpha(_baseColor.A * MathX.LerpUnclamped(StartAlpha, EndAlpha, t));
     }
 }

@@ -1,7 +1,7 @@
 using FontStashSharp;
 using Nora.Engine;
 
-namespace Nora.Tests.Engine.Text;
+namespace Nora.Tests.Engine.TextLayout;
 
 /// <summary>The window draws text with FontStashSharp from the same files; these pin that our measurement gives its numbers.</summary>
 public class FontMatchTests : IClassFixture<FontMatchTests.WindowFonts>

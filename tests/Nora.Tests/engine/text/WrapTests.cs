@@ -1,6 +1,6 @@
 using Nora.Engine;
 
-namespace Nora.Tests.Engine.Text;
+namespace Nora.Tests.Engine.TextLayout;
 
 public class WrapTests
 {

@@ -21,7 +21,6 @@ public sealed class FontFace
     public int Ascent { get; }
     public int Descent { get; }
     public int LineGap { get; }
-    public int GlyphCount => _advances.Length;
 
     private FontFace(string path, StbTrueType.stbtt_fontinfo info, byte[] data)
     {

@@ -32,11 +32,8 @@ public class FillTests
         using var _ = w;
         image.FillAmount = amount;
         var sink = w.Render();
-        var p = Positions(sink);
-        Assert.Equal([new(l, t), new(r, t), new(r, b), new(l, b)], p);
-        // The picture coordinates follow: x across the sprite's half of the picture, y down it.
-        foreach (var (pos, uv) in p.Zip(Uvs(sink)))
-            Assert.Equal(new Vector2(0.5f + 0.5f * (pos.X - 100) / 200, (pos.Y - 100) / 100), uv);
+        Assert.Equal([new(l, t), new(r, t), new(r, b), new(l, b)], Positions(sink));
+        AssertUvsFollowPositions(sink);
     }
 
     [Theory]
@@ -63,11 +60,7 @@ public class FillTests
         Assert.Equal([new(200, 150), new(200, 200), new(100, 200), new(100, 100), new(300, 100), new(300, 200), new(200, 200)], Round(p));
         Assert.Equal(15, sink.Draws[0].Indices.Length);
         Assert.Equal(1.0, Area(sink) / (200 * 100), 4);
-        foreach (var (pos, uv) in p.Zip(Uvs(sink)))
-        {
-            Assert.Equal(0.5f + 0.5f * (pos.X - 100) / 200, uv.X, 4);
-            Assert.Equal((pos.Y - 100) / 100, uv.Y, 4);
-        }
+        AssertUvsFollowPositions(sink);
     }
 
     public static TheoryData<int, bool, float, Vector2[]> Sweeps => new()
@@ -90,6 +83,17 @@ public class FillTests
         var sink = w.Render();
         Assert.Equal(expected, Round(Positions(sink)));
         Assert.Equal(amount, Area(sink) / (200 * 100), 4);
+        AssertUvsFollowPositions(sink);
+    }
+
+    /// <summary>Each vertex shows the point of the sprite's half of the picture that lies under it.</summary>
+    private static void AssertUvsFollowPositions(RecordingSink sink)
+    {
+        foreach (var (pos, uv) in Positions(sink).Zip(Uvs(sink)))
+        {
+            Assert.Equal(0.5f + 0.5f * (pos.X - 100) / 200, uv.X, 4);
+            Assert.Equal((pos.Y - 100) / 100, uv.Y, 4);
+        }
     }
 
     private static Vector2[] Round(Vector2[] p) => p.Select(v => new Vector2(MathF.Round(v.X, 3), MathF.Round(v.Y, 3))).ToArray();

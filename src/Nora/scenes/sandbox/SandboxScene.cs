@@ -18,7 +18,7 @@ public static class SandboxScene
         cam.OrthographicSize = CameraSize;
         cam.ClearColor = Color.FromHex("#2b1d2a");
         cam.Transform.LocalPosition = new Vector3(0, 0, -10);
-        new SceneObject("Light").AddComponent<SceneLight>();
+        var light = new SceneObject("Light").AddComponent<SceneLight>();
 
         var room = new SceneObject("Room");
         room.AddComponent(new SpriteRenderer
@@ -33,6 +33,13 @@ public static class SandboxScene
         new SceneObject("Dolls").AddComponent(new SortingSwap { A = bear, B = fox });
 
         SunMotes();
+
+        var ui = SandboxUi.Build(room.Runtime, light);
+        var sweep = ui.Bear.Owner.AddComponent(new CooldownSweep { Shadow = ui.BearShadow });
+        ui.Bear.OnClick.AddListener(() =>
+        {
+            if (sweep.Ready) sweep.Begin();
+        });
     }
 
     private static SpriteRenderer Doll(string name, Sprite sprite, Vector3 at)

@@ -37,6 +37,7 @@ public static class DesktopBench
         private double _last;
         private long _allocatedBefore;
         private int _drawCalls;
+        private double _stepMs;
 
         public BenchRun(WindowKit kit, int measured)
         {
@@ -69,7 +70,9 @@ public static class DesktopBench
             if (_frame == Warmup + _measured + 1) EndPhase();
             else
             {
+                var before = _clock.Elapsed.TotalMilliseconds;
                 Runtime.Step(1 / 60.0);
+                if (measuring) _stepMs += _clock.Elapsed.TotalMilliseconds - before;
                 _drawCalls = _kit.Renderer.Sink.DrawCalls;
                 _frame++;
             }
@@ -82,8 +85,9 @@ public static class DesktopBench
             Array.Sort(sorted);
             var what = _phase == 0 ? "clear and blit of the 2160 x 1080 target" : $"{Sprites} sprites and {Lines} outlined text lines";
             Report.Add($"{what}: {sorted.Average():0.00} ms a frame (median {sorted[sorted.Length / 2]:0.00}, 99th percentile {sorted[(int)(sorted.Length * 0.99)]:0.00}), " +
-                $"{_drawCalls} draw calls, {bytes / (double)_measured:0} bytes allocated a frame");
+                $"of which {_stepMs / _measured:0.00} ms stepping and drawing into the target; {_drawCalls} draw calls into the target, {bytes / (double)_measured:0} bytes allocated a frame");
             _frame = 0;
+            _stepMs = 0;
             _phase++;
             if (_phase == 1)
             {

@@ -74,8 +74,9 @@ public sealed class PictureStore : IDisposable
             var tooLarge = slot.Width > Math.Max(bw, width * TooLarge) && slot.Height > Math.Max(bh, height * TooLarge);
             if (tooSmall || tooLarge) MakeLater(entry, bw, bh);
         }
-        Note(entry, bw, bh);
-        return entry.Rasters[best];
+        var used = entry.Rasters[best];
+        Note(entry, used.Width, used.Height);
+        return used;
     }
 
     private void Note(Entry e, int w, int h)
@@ -226,7 +227,7 @@ public sealed class PictureStore : IDisposable
     {
         var size = (long)w << 32 | (uint)h;
         if (!e.Pending.Add(size)) return;
-        var job = new Job(e.Path, e.FullPath!, w, h) { Svg = e.Svg, Key = e.Key };
+        var job = new Job(e.Path, e.FullPath!, w, h) { Svg = e.Svg, Key = e.Key, IsResize = true };
         _ = Task.Run(() =>
         {
             Run(job);
@@ -284,7 +285,7 @@ public sealed class PictureStore : IDisposable
                 continue;
             }
             if (e.Broken || Has(e, job.Width, job.Height) || job.Key != e.Key) continue;
-            if (e.Rasters.Count > 0) Resized++;
+            if (job.IsResize) Resized++;
             Place(e, job.Raster);
             bytes += job.Raster.Pixels.Length;
         }
@@ -320,6 +321,8 @@ public sealed class PictureStore : IDisposable
         public string? Key { get; set; }
         public Raster? Raster { get; set; }
         public bool FromDisk { get; set; }
+        /// <summary>A picture already drawn, made again because it is now drawn at a size its rasters do not suit.</summary>
+        public bool IsResize { get; init; }
         public string? Error { get; set; }
     }
 }

@@ -7,6 +7,11 @@ namespace Nora.Desktop;
 /// bitmap and canvas.</summary>
 public static class SvgRasterizer
 {
+    /// <summary>Starts the SVG reader and the rasteriser on a worker thread (their first use costs about a quarter of a
+    /// second), so that the first picture the game draws does not pay for it.</summary>
+    public static Task WarmUp() => Task.Run(() => Rasterize(
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 4 4\"><circle cx=\"2\" cy=\"2\" r=\"2\" fill=\"#fff\"/></svg>", 4, 4, out _));
+
     /// <summary>The picture stretched over <paramref name="width"/> x <paramref name="height"/> pixels, or null with the reason.</summary>
     public static Raster? Rasterize(string svgText, int width, int height, out string? error)
     {

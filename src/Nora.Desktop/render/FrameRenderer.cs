@@ -18,6 +18,7 @@ public sealed class FrameRenderer : IDisposable
     public FrameRenderer(GraphicsDevice device, string cacheFolder, string fontFolder)
     {
         _device = device;
+        _ = SvgRasterizer.WarmUp();
         Target = new RenderTarget2D(device, Letterbox.ReferenceWidth, Letterbox.ReferenceHeight, false,
             SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         Atlas = new AtlasPages(device);

@@ -12,7 +12,7 @@ namespace Nora.Desktop;
 /// Draws text runs with the shipped faces: one font system holding the Korean face, then the Japanese face as a
 /// fallback for what the first lacks. Glyph quads come back through <see cref="DrawQuad"/> and go into the same batch
 /// as the pictures, moved by the run's transform. Glyphs are made at the size they appear on the target, so text on a
-/// zoomed world canvas stays sharp. The outline is the text drawn in the outline colour around its place first.
+/// zoomed world canvas stays sharp.
 /// </summary>
 public sealed class TextDrawer : IFontStashRenderer2, IDisposable
 {
@@ -82,6 +82,9 @@ public sealed class TextDrawer : IFontStashRenderer2, IDisposable
         var outline = TargetSink.Premultiplied(run.OutlineColor);
         var outlineWidth = run.OutlineWidth > 0 && run.OutlineColor.A > 0 ? run.OutlineWidth * k : 0;
         var ring = outlineWidth > 3 ? Around16 : Around8;
+        // A black outline comes baked into the glyphs (one quad a glyph, and the glyphs are cached with it);
+        // other colours are the text drawn in a ring of offsets under the fill, about nine times the work.
+        var blackOutline = run.OutlineColor is { R: < 0.02f, G: < 0.02f, B: < 0.02f, A: > 0.99f } && run.Color.A > 0.99f;
 
         var text = run.Text;
         var start = 0;
@@ -100,10 +103,15 @@ public sealed class TextDrawer : IFontStashRenderer2, IDisposable
                     _ => 0,
                 };
                 var at = new XnaVector2(x, lineIndex * lineHeight);
-                if (outlineWidth > 0)
-                    foreach (var d in ring)
-                        font.DrawText(this, _line, at + new XnaVector2(d.X * outlineWidth, d.Y * outlineWidth), outline);
-                if (run.Color.A > 0) font.DrawText(this, _line, at, fill);
+                if (outlineWidth > 0 && blackOutline)
+                    font.DrawText(this, _line, at, fill, effect: FontSystemEffect.Stroked, effectAmount: Math.Max(1, (int)MathF.Round(outlineWidth)));
+                else
+                {
+                    if (outlineWidth > 0)
+                        foreach (var d in ring)
+                            font.DrawText(this, _line, at + new XnaVector2(d.X * outlineWidth, d.Y * outlineWidth), outline);
+                    if (run.Color.A > 0) font.DrawText(this, _line, at, fill);
+                }
             }
             start = end + 1;
         }

@@ -39,6 +39,7 @@ public sealed class Runtime : IDisposable
     public PhysicsWorld Physics { get; }
     public DrawWorld Drawing { get; }
     public UiSystem Ui { get; }
+    public Fonts Fonts { get; }
     public AudioSystem Audio { get; }
     public StateRegistry State { get; }
     public IPlatform Platform { get; }
@@ -69,6 +70,7 @@ public sealed class Runtime : IDisposable
         Input = new InputState();
         Physics = new PhysicsWorld(this);
         Drawing = new DrawWorld(this);
+        Fonts = new Fonts(Assets, Log);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.Audio ?? new SilentAudio());
         State = new StateRegistry(this);

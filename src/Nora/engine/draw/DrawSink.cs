@@ -19,6 +19,8 @@ public struct TextRun
     public string Text;
     /// <summary>Font size in reference pixels.</summary>
     public float Size;
+    /// <summary>Picks the font files and their fallback order (<see cref="Fonts.FilesOf"/>).</summary>
+    public TextLanguage Language;
     /// <summary>Top-left corner of the text's box in reference pixels (before <see cref="Transform"/>).</summary>
     public Vector2 Position;
     /// <summary>Width of the box the lines are aligned in.</summary>

@@ -1,7 +1,12 @@
 namespace Nora.Engine.Host;
 
-/// <summary>What the game brings to a host: its scenes, where it starts, and its benchmarks.</summary>
-public sealed record GameDefinition(Action<Runtime> RegisterScenes, string DefaultScene, Func<LaunchOptions, int>? Bench = null);
+/// <summary>What the game brings to a host: its scenes, where it starts, its benchmarks, and its bots
+/// (<paramref name="Autoplay"/> puts a bot into each scene as it becomes active, when the player asked for one).</summary>
+public sealed record GameDefinition(
+    Action<Runtime> RegisterScenes,
+    string DefaultScene,
+    Func<LaunchOptions, int>? Bench = null,
+    Action<Runtime, Scene>? Autoplay = null);
 
 /// <summary>What a host brings to a session.</summary>
 public sealed class HostServices
@@ -86,6 +91,11 @@ public sealed class GameSession : IDisposable, ISessionActions
         }
 
         var session = new GameSession(options, host, rt, commands);
+        if (options.Autoplay)
+        {
+            if (game.Autoplay == null) rt.Log.Write("--autoplay: this game has no bot");
+            else rt.Scenes.Activated += s => game.Autoplay(rt, s);
+        }
         rt.Log.Write("Nora starts in scene {0} (seed {1}, data {2})", scene, rt.Random.Seed, rt.Storage.DataDir);
         rt.Scenes.Load(scene);
         // The first frame builds the start scene; the frame budget counts from there.

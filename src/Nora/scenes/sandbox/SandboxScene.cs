@@ -3,15 +3,63 @@ using Nora.Engine;
 
 namespace Nora.Scenes.Sandbox;
 
-/// <summary>The developer scene: shows the runtime off (puppet, art, text in three scripts, sound, slider, fills, sorting).</summary>
+/// <summary>The developer scene: the heroine's bedroom by day, showing the runtime off: a puppet that walks,
+/// SVG art, text in three scripts, a button with a synthesised sound, a slider, a radial fill, particles,
+/// and two sprites that trade sorting layers.</summary>
 public static class SandboxScene
 {
+    /// <summary>Half the view's height: the room (40 x 20 units) fills the frame.</summary>
+    public const float CameraSize = 10;
+
     public static void Build(Scene scene)
     {
-        var cam = new SceneObject("MainCamera").AddComponent<Camera>();
-        cam.OrthographicSize = 10;
-        cam.ClearColor = Color.FromHex("#f6ead8");
-        cam.Transform.LocalPosition = new Vector3(0, 0, -10);
         _ = scene;
+        var cam = new SceneObject("MainCamera").AddComponent<Camera>();
+        cam.OrthographicSize = CameraSize;
+        cam.ClearColor = Color.FromHex("#2b1d2a");
+        cam.Transform.LocalPosition = new Vector3(0, 0, -10);
+        new SceneObject("Light").AddComponent<SceneLight>();
+
+        var room = new SceneObject("Room");
+        room.AddComponent(new SpriteRenderer
+        {
+            Sprite = Sprite.Load(room.Runtime.Assets, SandboxArt.Bedroom, 2 * CameraSize),
+            SortingLayerName = "Default",
+        });
+
+        var assets = room.Runtime.Assets;
+        var bear = Doll("Bear", Sprite.Load(assets, SandboxArt.Bear, 3.2f, new Vector2(0.5f, 0.05f)), new Vector3(-8.5f, -8.6f, 0));
+        var fox = Doll("Fox", Sprite.Load(assets, SandboxArt.Fox, 3.2f, new Vector2(0.5f, 0.05f)), new Vector3(-6.6f, -8.9f, 0));
+        new SceneObject("Dolls").AddComponent(new SortingSwap { A = bear, B = fox });
+
+        SunMotes();
+    }
+
+    private static SpriteRenderer Doll(string name, Sprite sprite, Vector3 at)
+    {
+        var o = new SceneObject(name);
+        o.Transform.LocalPosition = at;
+        return o.AddComponent(new SpriteRenderer { Sprite = sprite });
+    }
+
+    /// <summary>Dust motes drifting in the sunbeam under the window.</summary>
+    private static void SunMotes()
+    {
+        var motes = new SceneObject("SunMotes");
+        motes.Transform.LocalPosition = new Vector3(-13.5f, -1, 0);
+        motes.AddComponent(new ParticleEmitter
+        {
+            Capacity = 60,
+            EmissionRate = 6,
+            Lifetime = new FloatRange(4, 7),
+            StartSpeed = new FloatRange(0.15f, 0.5f),
+            StartSize = new FloatRange(0.12f, 0.3f),
+            EmitRadius = 4,
+            Spread = 360,
+            StartColor = Color.FromHex("#fff3c4").WithAlpha(0.85f),
+            EndColor = Color.FromHex("#ffe9a8").WithAlpha(0),
+            SortingLayerName = "Level2",
+            Lit = false,
+        });
     }
 }

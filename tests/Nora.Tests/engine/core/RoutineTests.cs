@@ -7,20 +7,20 @@ public class RoutineTests
 {
     private sealed class Host : Component
     {
-        public readonly List<string> Log = new();
+        public readonly List<string> Journal = new();
 
         public IEnumerator Seconds(float s)
         {
-            Log.Add("begin");
+            Journal.Add("begin");
             yield return Wait.Seconds(s);
-            Log.Add($"after {Time.Time:0.00}");
+            Journal.Add($"after {Time.Time:0.00}");
         }
 
         public IEnumerator Forever(string name)
         {
             while (true)
             {
-                Log.Add(name);
+                Journal.Add(name);
                 yield return null;
             }
         }
@@ -28,14 +28,14 @@ public class RoutineTests
         public IEnumerator Outer(Routine? other)
         {
             yield return Inner();
-            Log.Add("inner done");
+            Journal.Add("inner done");
             if (other != null) yield return other;
-            Log.Add("other done");
+            Journal.Add("other done");
         }
 
         private IEnumerator Inner()
         {
-            Log.Add("inner");
+            Journal.Add("inner");
             yield return null;
         }
     }
@@ -54,15 +54,15 @@ public class RoutineTests
         using var _ = w;
         // Frames of 1/64 s add up exactly in binary, so 0.5 s is exactly 32 frames.
         h.StartRoutine(h.Seconds(0.5f));
-        Assert.Equal(new[] { "begin" }, h.Log);
+        Assert.Equal(new[] { "begin" }, h.Journal);
         w.Step(31, 1 / 64.0);
-        Assert.Single(h.Log);
+        Assert.Single(h.Journal);
         w.Rt.Time.TimeScale = 0;
         w.Step(100, 1 / 64.0);
-        Assert.Single(h.Log);
+        Assert.Single(h.Journal);
         w.Rt.Time.TimeScale = 1;
         w.Step(1, 1 / 64.0);
-        Assert.Equal("after 0.50", h.Log[1]);
+        Assert.Equal("after 0.50", h.Journal[1]);
     }
 
     [Fact]
@@ -71,9 +71,9 @@ public class RoutineTests
         var (w, h) = Make();
         using var _ = w;
         h.StartRoutine(h.Forever("tick"));
-        Assert.Single(h.Log);
+        Assert.Single(h.Journal);
         w.Step(3);
-        Assert.Equal(4, h.Log.Count);
+        Assert.Equal(4, h.Journal.Count);
     }
 
     [Fact]
@@ -83,13 +83,13 @@ public class RoutineTests
         using var _ = w;
         var timer = h.StartRoutine(h.Seconds(0.1f));
         h.StartRoutine(h.Outer(timer));
-        Assert.Equal(new[] { "begin", "inner" }, h.Log);
+        Assert.Equal(new[] { "begin", "inner" }, h.Journal);
         w.Step(1, 1 / 64.0);
-        Assert.Equal("inner done", h.Log[^1]);
+        Assert.Equal("inner done", h.Journal[^1]);
         w.Step(5, 1 / 64.0);
-        Assert.DoesNotContain("other done", h.Log);
+        Assert.DoesNotContain("other done", h.Journal);
         w.Step(1, 1 / 64.0);
-        Assert.Equal(new[] { "begin", "inner", "inner done", "after 0.11", "other done" }, h.Log);
+        Assert.Equal(new[] { "begin", "inner", "inner done", "after 0.11", "other done" }, h.Journal);
     }
 
     [Fact]
@@ -101,14 +101,14 @@ public class RoutineTests
         IEnumerator Gate()
         {
             yield return Wait.Until(() => open);
-            h.Log.Add("open");
+            h.Journal.Add("open");
         }
         h.StartRoutine(Gate());
         w.Step(3);
-        Assert.Empty(h.Log);
+        Assert.Empty(h.Journal);
         open = true;
         w.Step(1);
-        Assert.Equal(new[] { "open" }, h.Log);
+        Assert.Equal(new[] { "open" }, h.Journal);
     }
 
     [Fact]
@@ -119,12 +119,12 @@ public class RoutineTests
         var a = h.StartRoutine(h.Forever("a"));
         h.Enabled = false;
         w.Step(1);
-        Assert.Equal(2, h.Log.Count); // a disabled component's routines go on
+        Assert.Equal(2, h.Journal.Count); // a disabled component's routines go on
 
         h.StopRoutine(a);
         w.Step(1);
         Assert.True(a.IsDone);
-        Assert.Equal(2, h.Log.Count);
+        Assert.Equal(2, h.Journal.Count);
 
         h.Enabled = true;
         var b = h.StartRoutine(h.Forever("b"));
@@ -142,10 +142,10 @@ public class RoutineTests
 
         var f = h.StartRoutine(h.Forever("f"));
         h.Owner.Destroy();
-        var before = h.Log.Count;
+        var before = h.Journal.Count;
         w.Step(1);
         Assert.True(f.IsDone);
-        Assert.Equal(before, h.Log.Count); // a destroyed owner's routines do not resume
+        Assert.Equal(before, h.Journal.Count); // a destroyed owner's routines do not resume
         Assert.Equal(0, w.Rt.Routines.Count);
     }
 }

@@ -1,0 +1,15 @@
+namespace Nora.Engine;
+
+/// <summary>Destroys its object once the object has been active for <see cref="Duration"/> seconds of game time
+/// (paused time does not count). The small visual effects end this way, so nothing has to remember to remove them.</summary>
+public sealed class EffectLifetime : Component
+{
+    public float Duration { get; set; } = 1;
+    public float Elapsed { get; private set; }
+
+    protected internal override void Update()
+    {
+        Elapsed += Time.DeltaTime;
+        if (Elapsed >= Duration) Owner.Destroy();
+    }
+}

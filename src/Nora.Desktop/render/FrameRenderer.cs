@@ -15,7 +15,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _blit;
 
-    public FrameRenderer(GraphicsDevice device, string cacheFolder, string fontFolder)
+    public FrameRenderer(GraphicsDevice device, string cacheFolder, string assetRoot)
     {
         _device = device;
         _ = SvgRasterizer.WarmUp();
@@ -23,8 +23,7 @@ public sealed class FrameRenderer : IDisposable
             SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         Atlas = new AtlasPages(device);
         Pictures = new PictureStore(Atlas, new RasterCache(Path.Combine(cacheFolder, "rasters-1")), new SceneRecords(Path.Combine(cacheFolder, "scenes")));
-        Text = TextDrawer.Open(device, fontFolder, out var problem);
-        FontProblem = problem;
+        Text = new TextDrawer(device, assetRoot);
         Sink = new TargetSink(device, Pictures, Text);
         _blit = new SpriteBatch(device);
     }
@@ -32,10 +31,8 @@ public sealed class FrameRenderer : IDisposable
     public RenderTarget2D Target { get; }
     public AtlasPages Atlas { get; }
     public PictureStore Pictures { get; }
-    public TextDrawer? Text { get; }
+    public TextDrawer Text { get; }
     public TargetSink Sink { get; }
-    /// <summary>Why some faces are missing, for the log once it exists.</summary>
-    public string? FontProblem { get; }
     /// <summary>Frames drawn into the target so far.</summary>
     public int Frames { get; private set; }
 
@@ -44,7 +41,7 @@ public sealed class FrameRenderer : IDisposable
     {
         Pictures.Log = rt.Log;
         Sink.Log = rt.Log;
-        if (FontProblem != null) rt.Log.Write(FontProblem);
+        Text.Log = rt.Log;
         rt.Draw = Draw;
         rt.Scenes.Preparer = name => Pictures.Prepare(name, rt.Assets);
         rt.Scenes.Activated += scene => Pictures.SceneActivated(scene.Name);
@@ -94,7 +91,7 @@ public sealed class FrameRenderer : IDisposable
     {
         Pictures.Dispose();
         Sink.Dispose();
-        Text?.Dispose();
+        Text.Dispose();
         Atlas.Dispose();
         _blit.Dispose();
         Target.Dispose();

@@ -20,7 +20,7 @@ public sealed class TargetSink : IDrawSink, IDisposable
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
     private readonly PictureStore _pictures;
-    private readonly TextDrawer? _text;
+    private readonly TextDrawer _text;
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxVertices];
     private readonly short[] _indices = new short[MaxIndices];
     private int _nv, _ni;
@@ -28,7 +28,7 @@ public sealed class TargetSink : IDrawSink, IDisposable
     private System.Numerics.Vector2? _white;
     private bool _tooLargeLogged;
 
-    public TargetSink(GraphicsDevice device, PictureStore pictures, TextDrawer? text)
+    public TargetSink(GraphicsDevice device, PictureStore pictures, TextDrawer text)
     {
         _device = device;
         _pictures = pictures;
@@ -120,7 +120,7 @@ public sealed class TargetSink : IDrawSink, IDisposable
         }
     }
 
-    public void Text(in TextRun run) => _text?.Draw(in run, this);
+    public void Text(in TextRun run) => _text.Draw(in run, this);
 
     /// <summary>A glyph quad from the text drawer, corners already in reference pixels.</summary>
     internal void Quad(Texture2D texture, in VertexPositionColorTexture tl, in VertexPositionColorTexture tr, in VertexPositionColorTexture bl, in VertexPositionColorTexture br)

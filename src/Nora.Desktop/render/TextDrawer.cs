@@ -9,59 +9,71 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Nora.Desktop;
 
 /// <summary>
-/// Draws text runs with the shipped faces: one font system holding the Korean face, then the Japanese face as a
-/// fallback for what the first lacks. Glyph quads come back through <see cref="DrawQuad"/> and go into the same batch
-/// as the pictures, moved by the run's transform. Glyphs are made at the size they appear on the target, so text on a
-/// zoomed world canvas stays sharp.
+/// Draws text runs with the shipped faces: one font system per language, holding that language's faces in the
+/// fallback order the engine's text measurement uses (<see cref="Fonts.FilesOf"/>), so that a line is drawn exactly
+/// as wide as it was laid out. Glyph quads come back through <see cref="DrawQuad"/> and go into the same batch as the
+/// pictures, moved by the run's transform. Screen text is drawn at its own size; text on a zoomed world canvas has its
+/// glyphs made at the size it appears (in quarter-octave steps, so a zoom does not fill the glyph atlas).
 /// </summary>
 public sealed class TextDrawer : IFontStashRenderer2, IDisposable
 {
-    public static readonly string[] FaceFiles = ["NotoSansCJKkr-Regular.otf", "NotoSansCJKjp-Regular.otf"];
-
     private static readonly Vector2[] Around8 = Ring(8);
     private static readonly Vector2[] Around16 = Ring(16);
 
-    private readonly FontSystem _fonts;
+    private readonly string _root;
+    private readonly Dictionary<string, byte[]?> _files = new(StringComparer.Ordinal);
+    private readonly Dictionary<IReadOnlyList<string>, FontSystem?> _systems = new(ReferenceEqualityComparer.Instance);
     private readonly StringBuilder _line = new(256);
     private TargetSink? _sink;
     private Matrix3x2 _toTarget;
 
-    private TextDrawer(GraphicsDevice device, FontSystem fonts)
+    /// <param name="root">The folder the font paths of <see cref="Fonts.FilesOf"/> are relative to.</param>
+    public TextDrawer(GraphicsDevice device, string root)
     {
         GraphicsDevice = device;
-        _fonts = fonts;
+        _root = root;
     }
 
     public GraphicsDevice GraphicsDevice { get; }
+    public Log? Log { get; set; }
 
-    /// <summary>The drawer with the faces found in <paramref name="fontFolder"/>, or null (with the reason) when there is none.</summary>
-    public static TextDrawer? Open(GraphicsDevice device, string fontFolder, out string? problem)
+    /// <summary>The font system of a language, made on first use; null when none of its faces could be read (logged once).</summary>
+    public FontSystem? SystemFor(TextLanguage language)
     {
-        problem = null;
-        var fonts = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, PremultiplyAlpha = true });
-        var loaded = 0;
-        var missing = new List<string>();
-        foreach (var file in FaceFiles)
+        var order = Fonts.FilesOf(language);
+        if (_systems.TryGetValue(order, out var system)) return system;
+        system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, PremultiplyAlpha = true });
+        var faces = 0;
+        foreach (var file in order)
         {
-            var path = Path.Combine(fontFolder, file);
-            try
-            {
-                fonts.AddFont(File.ReadAllBytes(path));
-                loaded++;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
-            {
-                missing.Add($"{file} ({e.Message})");
-            }
+            if (BytesOf(file) is not { } bytes) continue;
+            system.AddFont(bytes);
+            faces++;
         }
-        if (missing.Count > 0) problem = "Fonts not loaded: " + string.Join("; ", missing);
-        if (loaded == 0)
+        if (faces == 0)
         {
-            fonts.Dispose();
-            problem += "; text is not drawn";
-            return null;
+            system.Dispose();
+            system = null;
+            Log?.Write("No font of {0} could be read: its text is not drawn", language);
         }
-        return new TextDrawer(device, fonts);
+        _systems[order] = system;
+        return system;
+    }
+
+    private byte[]? BytesOf(string file)
+    {
+        if (_files.TryGetValue(file, out var bytes)) return bytes;
+        var path = Path.Combine(_root, file);
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log?.Write("Font {0} cannot be read: {1}", path, e.Message);
+        }
+        _files[file] = bytes;
+        return bytes;
     }
 
     public void Draw(in TextRun run, TargetSink sink)
@@ -70,10 +82,15 @@ public sealed class TextDrawer : IFontStashRenderer2, IDisposable
         // A run made without a transform has the zero matrix: that is the screen, not a point.
         var m = run.Transform == default ? Matrix3x2.Identity : run.Transform;
         var scale = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
-        if (!(scale > 1e-4f)) return;
-        var glyphSize = Math.Clamp(MathF.Round(run.Size * scale), 4, 512);
-        var k = glyphSize / run.Size;
-        var font = _fonts.GetFont(glyphSize);
+        if (!(scale > 1e-4f) || SystemFor(run.Language) is not { } fonts) return;
+        var k = MathF.Abs(scale - 1) < 0.01f ? 1 : MathF.Pow(2, MathF.Round(MathF.Log2(scale) * 4) / 4);
+        var glyphSize = run.Size * k;
+        if (glyphSize > 512 || glyphSize < 4)
+        {
+            glyphSize = Math.Clamp(glyphSize, 4, 512);
+            k = glyphSize / run.Size;
+        }
+        var font = fonts.GetFont(glyphSize);
         var lineHeight = run.LineHeight > 0 ? run.LineHeight * k : font.LineHeight;
 
         _sink = sink;
@@ -141,5 +158,9 @@ public sealed class TextDrawer : IFontStashRenderer2, IDisposable
         return r;
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        foreach (var system in _systems.Values) system?.Dispose();
+        _systems.Clear();
+    }
 }

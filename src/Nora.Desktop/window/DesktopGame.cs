@@ -74,7 +74,7 @@ public sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
-        _renderer = new FrameRenderer(GraphicsDevice, CacheFolder.Default(), Path.Combine(AppContext.BaseDirectory, "art", "fonts"));
+        _renderer = new FrameRenderer(GraphicsDevice, CacheFolder.Default(), AppContext.BaseDirectory);
         _audio = SoundOutput.Open(out var audioProblem);
         _platform = new DesktopPlatform();
         _run = _start(new WindowKit(_renderer, _audio, audioProblem, _platform));

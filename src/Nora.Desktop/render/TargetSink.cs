@@ -143,7 +143,14 @@ public sealed class TargetSink : IDrawSink, IDisposable
     public static XnaColor Premultiplied(Color c)
     {
         var a = Math.Clamp(c.A, 0, 1);
-        return new XnaColor(Math.Clamp(c.R, 0, 1) * a, Math.Clamp(c.G, 0, 1) * a, Math.Clamp(c.B, 0, 1) * a, a);
+        return new XnaColor(Byte(c.R * a), Byte(c.G * a), Byte(c.B * a), Byte(a));
+    }
+
+    private static byte Byte(float v)
+    {
+        // NaN fails both comparisons of the clamp and would come out as an arbitrary byte.
+        if (float.IsNaN(v)) return 0;
+        return (byte)(Math.Clamp(v, 0, 1) * 255 + 0.5f);
     }
 
     /// <summary>How large the whole picture is drawn, in target pixels: from how the first triangle maps picture

@@ -68,8 +68,9 @@ public sealed class DesktopGame : Game
         Window.Title = "Nora";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
-        if (_settings.FullScreen) SetFullScreen(true);
         base.Initialize();
+        // Full screen is entered once the device exists, by the same path as the keys take.
+        if (_settings.FullScreen) SetFullScreen(true);
     }
 
     protected override void LoadContent()

@@ -5,5 +5,5 @@ namespace Nora.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => CommandLine.Run(args, GameScenes.Definition, window: null);
+    public static int Main(string[] args) => CommandLine.Run(args, GameScenes.Definition, DesktopHost.Run);
 }

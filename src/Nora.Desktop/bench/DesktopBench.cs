@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Nora.Engine;
+using Nora.Engine.Host;
+
+namespace Nora.Desktop;
+
+/// <summary>
+/// Figures of the window host: start-up to the first frame, milliseconds a frame for a bare clear-and-blit and for
+/// a crowd of pictures with lines of text (unpaced, so the figure is what the machine can draw), draw calls, bytes
+/// allocated a frame and resident memory. Printed to the console; nothing is asserted.
+/// </summary>
+public static class DesktopBench
+{
+    public const int Sprites = 200, Lines = 50;
+    private const int Warmup = 60, Measured = 300;
+
+    public static int Run(LaunchOptions options, GameDefinition game)
+    {
+        var frames = options.Frames is > 0 and var f ? f : Measured;
+        BenchRun? bench = null;
+        using (var window = new DesktopGame(new WindowSettings { Paced = false, PauseInBackground = false }, kit => bench = new BenchRun(kit, frames)))
+            window.Run();
+        if (bench == null) return 1;
+        foreach (var line in bench.Report) Console.WriteLine(line);
+        return game.Bench?.Invoke(options) ?? 0;
+    }
+
+    private sealed class BenchRun : IWindowRun
+    {
+        private readonly WindowKit _kit;
+        private readonly int _measured;
+        private readonly Stopwatch _clock = Stopwatch.StartNew();
+        private readonly double[] _times;
+        private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "nora-desktop-bench-" + Environment.ProcessId);
+        private int _phase;
+        private int _frame;
+        private double _last;
+        private long _allocatedBefore;
+        private int _drawCalls;
+        private double _stepMs;
+
+        public BenchRun(WindowKit kit, int measured)
+        {
+            _kit = kit;
+            _measured = measured;
+            _times = new double[measured];
+            Runtime = new Runtime(new RuntimeOptions { DataDir = _dataDir, Seed = 1, Audio = kit.Audio, Platform = kit.Platform });
+            kit.Attach(Runtime);
+            BenchScenes.Register(Runtime, Sprites, Lines);
+            Runtime.Scenes.Load(BenchScenes.Clear);
+        }
+
+        public Runtime Runtime { get; }
+        public bool IsFinished { get; private set; }
+        public int ExitCode => 0;
+        public string? Failure => null;
+        public bool PointerIsScripted => true;
+        public List<string> Report { get; } = new();
+
+        public void Frame(double realSeconds)
+        {
+            var now = _clock.Elapsed.TotalMilliseconds;
+            if (_phase == 0 && _frame == 1)
+                Report.Add($"start-up to the first frame: {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
+            var measuring = _frame > Warmup && _frame - Warmup - 1 < _measured;
+            if (measuring) _times[_frame - Warmup - 1] = now - _last;
+            if (_frame == Warmup + 1) _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            _last = now;
+
+            if (_frame == Warmup + _measured + 1) EndPhase();
+            else
+            {
+                var before = _clock.Elapsed.TotalMilliseconds;
+                Runtime.Step(1 / 60.0);
+                if (measuring) _stepMs += _clock.Elapsed.TotalMilliseconds - before;
+                _drawCalls = _kit.Renderer.Sink.DrawCalls;
+                _frame++;
+            }
+        }
+
+        private void EndPhase()
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore;
+            var sorted = (double[])_times.Clone();
+            Array.Sort(sorted);
+            var what = _phase == 0 ? "clear and blit of the 2160 x 1080 target" : $"{Sprites} sprites and {Lines} outlined text lines";
+            Report.Add($"{what}: {sorted.Average():0.00} ms a frame (median {sorted[sorted.Length / 2]:0.00}, 99th percentile {sorted[(int)(sorted.Length * 0.99)]:0.00}), " +
+                $"of which {_stepMs / _measured:0.00} ms stepping and drawing into the target; {_drawCalls} draw calls into the target, {bytes / (double)_measured:0} bytes allocated a frame");
+            _frame = 0;
+            _stepMs = 0;
+            _phase++;
+            if (_phase == 1)
+            {
+                Runtime.Scenes.Load(BenchScenes.Crowd);
+                return;
+            }
+            using var self = Process.GetCurrentProcess();
+            Report.Add($"resident memory: {self.WorkingSet64 / (1024.0 * 1024):0} MB; {_kit.Renderer.Pictures.Summary()}");
+            IsFinished = true;
+        }
+
+        public void End() => IsFinished = true;
+
+        public void Dispose()
+        {
+            Runtime.Dispose();
+            try { Directory.Delete(_dataDir, recursive: true); } catch (IOException) { }
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Nora.Desktop;
+
+/// <summary>A texture the batcher draws from; atlas pages carry a white block so that untextured fills batch with them.</summary>
+public sealed class AtlasPage(Texture2D texture, AtlasPacker? packer, System.Numerics.Vector2? whiteUv)
+{
+    public Texture2D Texture { get; } = texture;
+    internal AtlasPacker? Packer { get; } = packer;
+    /// <summary>The centre of the page's white block in texture coordinates, or null for a texture without one.</summary>
+    public System.Numerics.Vector2? WhiteUv { get; } = whiteUv;
+}
+
+/// <summary>Where a raster sits: its page and its rectangle there in texture coordinates.</summary>
+public readonly record struct AtlasSlot(AtlasPage Page, float U0, float V0, float U1, float V1, int Width, int Height);
+
+/// <summary>The GPU side of the pictures: square pages of <see cref="PageSize"/> pixels, filled as rasters arrive.
+/// A raster too large for a page gets a texture of its own. Uploads happen on the game's thread.</summary>
+public sealed class AtlasPages : IDisposable
+{
+    public const int PageSize = 2048;
+    private const int WhiteSize = 4;
+
+    private readonly GraphicsDevice _device;
+    private readonly List<AtlasPage> _pages = new();
+    private readonly List<AtlasPage> _singles = new();
+
+    public AtlasPages(GraphicsDevice device)
+    {
+        _device = device;
+        NewPage();
+    }
+
+    /// <summary>The first page, whose white block untextured fills use when no page is bound.</summary>
+    public AtlasPage First => _pages[0];
+    public int PageCount => _pages.Count;
+    public int SingleCount => _singles.Count;
+    public long TextureBytes { get; private set; }
+    public long PixelsPlaced { get; private set; }
+
+    public AtlasSlot Add(Raster raster)
+    {
+        PixelsPlaced += (long)raster.Width * raster.Height;
+        foreach (var page in _pages)
+            if (TryPlace(page, raster, out var slot)) return slot;
+        if (raster.Width + AtlasPacker.Gutter * 2 <= PageSize && raster.Height + AtlasPacker.Gutter * 2 <= PageSize
+            && TryPlace(NewPage(), raster, out var fresh)) return fresh;
+
+        var texture = new Texture2D(_device, raster.Width, raster.Height, false, SurfaceFormat.Color);
+        texture.SetData(raster.Pixels);
+        TextureBytes += raster.Pixels.Length;
+        var single = new AtlasPage(texture, null, null);
+        _singles.Add(single);
+        return new AtlasSlot(single, 0, 0, 1, 1, raster.Width, raster.Height);
+    }
+
+    private bool TryPlace(AtlasPage page, Raster raster, out AtlasSlot slot)
+    {
+        slot = default;
+        if (!page.Packer!.TryPlace(raster.Width, raster.Height, out var x, out var y)) return false;
+        page.Texture.SetData(0, new Rectangle(x, y, raster.Width, raster.Height), raster.Pixels, 0, raster.Pixels.Length);
+        const float s = PageSize;
+        slot = new AtlasSlot(page, x / s, y / s, (x + raster.Width) / s, (y + raster.Height) / s, raster.Width, raster.Height);
+        return true;
+    }
+
+    private AtlasPage NewPage()
+    {
+        var texture = new Texture2D(_device, PageSize, PageSize, false, SurfaceFormat.Color);
+        // A fresh texture's contents are undefined on some drivers; the gutters must be transparent.
+        texture.SetData(new byte[PageSize * PageSize * 4]);
+        TextureBytes += PageSize * PageSize * 4L;
+        var packer = new AtlasPacker(PageSize);
+        packer.TryPlace(WhiteSize, WhiteSize, out var wx, out var wy);
+        texture.SetData(0, new Rectangle(wx, wy, WhiteSize, WhiteSize), Raster.White(WhiteSize).Pixels, 0, WhiteSize * WhiteSize * 4);
+        var white = new System.Numerics.Vector2((wx + WhiteSize / 2f) / PageSize, (wy + WhiteSize / 2f) / PageSize);
+        var page = new AtlasPage(texture, packer, white);
+        _pages.Add(page);
+        return page;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _pages) p.Texture.Dispose();
+        foreach (var p in _singles) p.Texture.Dispose();
+        _pages.Clear();
+        _singles.Clear();
+    }
+}

@@ -7,8 +7,9 @@ namespace Nora.Scenes.Sandbox;
 /// the one at the back hops (stretching up, squashing on landing) and lands in front.</summary>
 public sealed class SortingSwap : Component
 {
-    private const float HopTime = 0.45f;
-    private float _clock;
+    private const float HopTime = 0.45f, SquashTime = 0.2f;
+    private float _clock, _squash;
+    private SpriteRenderer? _landed;
     private Vector3 _homeA, _homeB;
 
     public SpriteRenderer A { get; set; } = null!;
@@ -31,6 +32,7 @@ public sealed class SortingSwap : Component
     protected internal override void Update()
     {
         _clock += Time.DeltaTime;
+        if (_landed != null) EaseSquash(_landed.Transform);
         var back = Front == A ? B : A;
         var home = back == A ? _homeA : _homeB;
         var untilSwap = Period - _clock;
@@ -46,19 +48,17 @@ public sealed class SortingSwap : Component
         if (_clock < Period) return;
         _clock = 0;
         back.Transform.LocalPosition = home;
-        back.Transform.LocalScale = new Vector3(1.12f, 0.88f, 1); // the landing squash, eased out below
         (A.SortingLayerName, B.SortingLayerName) = (B.SortingLayerName, A.SortingLayerName);
-        StartRoutine(EaseBack(back.Transform));
+        _landed = back;
+        _squash = 0;
+        EaseSquash(back.Transform);
     }
 
-    private System.Collections.IEnumerator EaseBack(Transform t)
+    /// <summary>The landing squash, eased back to the rest shape.</summary>
+    private void EaseSquash(Transform t)
     {
-        for (var k = 0f; k < 1; k += Time.DeltaTime / 0.2f)
-        {
-            var s = MathX.SmoothStep(k);
-            t.LocalScale = Vector3.Lerp(new Vector3(1.12f, 0.88f, 1), Vector3.One, s);
-            yield return null;
-        }
-        t.LocalScale = Vector3.One;
+        _squash += Time.DeltaTime / SquashTime;
+        t.LocalScale = Vector3.Lerp(new Vector3(1.12f, 0.88f, 1), Vector3.One, MathX.SmoothStep(_squash));
+        if (_squash >= 1) _landed = null;
     }
 }

@@ -62,12 +62,13 @@ public static class Sfx
         return Make("sfx.pop", s, cache);
     }
 
-    /// <summary>A score in seconds with only a small room, as effects want.</summary>
+    /// <summary>A score in seconds in a small room, as effects want; <paramref name="room"/> is how much of the room
+    /// comes back at a track's usual send.</summary>
     private static Score Dry(float room)
     {
         var s = Score.InSeconds();
         s.MasterGain = 0.9f;
-        s.Reverb = new ReverbSettings { Decay = 0.6, PreDelay = 0.005, Size = 0.5, Level = room * 4 };
+        s.Reverb = new ReverbSettings { Decay = 0.6, PreDelay = 0.005, Size = 0.5, Level = room / Track.DefaultReverb };
         return s;
     }
 

@@ -37,7 +37,7 @@ public sealed record Pluck : Instrument
         var tone = new OnePole(v.Frequency * (2 + 24 * Brightness * v.Velocity), sr);
         float last = 0, apIn = 0, apOut = 0;
         var pos = 0;
-        var gain = 0.5f * v.Velocity;
+        var gain = 1.1f * v.Velocity;
         for (var i = 0; i < n; i++)
         {
             var d = line[pos];

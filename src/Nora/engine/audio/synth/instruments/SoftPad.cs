@@ -39,7 +39,7 @@ public sealed record SoftPad : Instrument
         var env = new EnvelopeRun(Envelope, v.Gate, sr);
         var filter = new TwoPole(Cutoff * 0.6, sr);
         Span<float> level = stackalloc float[block];
-        var gain = 0.22f * v.Velocity;
+        var gain = 0.32f * v.Velocity;
         for (var at = 0; at < n; at += block)
         {
             var count = Math.Min(block, n - at);

@@ -15,6 +15,7 @@ public static class Rhythm
         var last = -1;
         foreach (var c in grid)
         {
+            if (c is ' ' or '|' or '\n' or '\r' or '\t') continue;
             float? vel = c switch
             {
                 'x' => velocity, 'X' => Math.Min(1, velocity * 1.25f), 'o' => velocity * 0.45f, _ => null,
@@ -28,11 +29,11 @@ public static class Rhythm
             {
                 phrase.Notes[last] = phrase.Notes[last] with { Length = phrase.Notes[last].Length + step };
             }
-            else if (c is not ('.' or '-' or ' ' or '|' or '\n' or '\r' or '\t'))
+            else if (c is not ('.' or '-'))
             {
                 log?.Write("Unknown rhythm step '{0}' in '{1}'; treated as a rest", c, grid);
             }
-            if (c is 'x' or 'X' or 'o' or '-' or '.') steps++;
+            steps++;
         }
         phrase.Length = steps * step;
         return phrase;

@@ -43,7 +43,7 @@ public sealed class Score
     /// <summary>The loop length in beats: the bars given, or enough whole bars for the notes.</summary>
     public double LoopBeats => (Bars > 0 ? Bars : Math.Max(1, Math.Ceiling(ContentEnd / Meter.BeatsPerBar - 1e-9))) * Meter.BeatsPerBar;
 
-    public Track AddTrack(string name, Instrument instrument, float volume = 0.8f, float pan = 0, float reverb = 0.25f, float delay = 0)
+    public Track AddTrack(string name, Instrument instrument, float volume = 0.8f, float pan = 0, float reverb = Track.DefaultReverb, float delay = 0)
     {
         var t = new Track(name, instrument) { Volume = volume, Pan = pan, Reverb = reverb, Delay = delay };
         Tracks.Add(t);

@@ -4,11 +4,14 @@ namespace Nora.Engine.Synth;
 /// goes to the room and to the echo, and its notes.</summary>
 public sealed class Track
 {
+    /// <summary>How much of a track goes to the room unless it says otherwise.</summary>
+    public const float DefaultReverb = 0.25f;
+
     public string Name { get; }
     public Instrument Instrument { get; }
     public float Volume { get; set; } = 0.8f;
     public float Pan { get; set; }
-    public float Reverb { get; set; } = 0.25f;
+    public float Reverb { get; set; } = DefaultReverb;
     public float Delay { get; set; }
     public List<Note> Notes { get; } = [];
 

@@ -90,29 +90,17 @@ internal sealed class ScoreRenderer
             var gr = (float)(Math.Sin(angle) * track.Volume * Math.Sqrt(2));
             var toReverb = track.Reverb * track.Volume;
             var toDelay = track.Delay * track.Volume;
+            var dry = mix.AsSpan(2 * p.Start, 2 * written);
             for (var k = 0; k < written; k++)
             {
-                var x = span[k];
-                var f = p.Start + k;
-                mix[2 * f] += x * gl;
-                mix[2 * f + 1] += x * gr;
-                if (reverbSend != null) reverbSend[f] += x * toReverb;
-                if (delaySend != null) delaySend[f] += x * toDelay;
+                dry[2 * k] += span[k] * gl;
+                dry[2 * k + 1] += span[k] * gr;
             }
+            if (reverbSend != null && toReverb > 0) Send(span[..written], reverbSend.AsSpan(p.Start, written), toReverb);
+            if (delaySend != null && toDelay > 0) Send(span[..written], delaySend.AsSpan(p.Start, written), toDelay);
         }
 
-        if (delaySend != null)
-        {
-            // The echoes go into the room too, so they sit in the same space as the notes.
-            var echoes = new float[2 * total];
-            new PingPongDelay(_score.Delay!, _score.SecondsPerBeat, _sr).Process(delaySend, echoes, total);
-            for (var f = 0; f < total; f++)
-            {
-                mix[2 * f] += echoes[2 * f];
-                mix[2 * f + 1] += echoes[2 * f + 1];
-                if (reverbSend != null) reverbSend[f] += (echoes[2 * f] + echoes[2 * f + 1]) * 0.25f;
-            }
-        }
+        if (delaySend != null) new PingPongDelay(_score.Delay!, _score.SecondsPerBeat, _sr).Process(delaySend, mix, reverbSend, 0.25f, total);
         if (reverbSend != null) new Reverb(_score.Reverb!, _sr).Process(reverbSend, mix, total);
 
         var gain = _score.MasterGain;
@@ -121,6 +109,12 @@ internal sealed class ScoreRenderer
         var output = _loop ? Fold(mix, total) : mix;
         Limiter.Apply(output, Frames, circular: _loop, _sr);
         return output;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Send(ReadOnlySpan<float> note, Span<float> bus, float amount)
+    {
+        for (var k = 0; k < note.Length; k++) bus[k] += note[k] * amount;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -41,14 +41,19 @@ internal sealed class PingPongDelay
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Process(float[] send, float[] stereo, int frames)
+    /// <summary>Adds the repeats of <paramref name="send"/> to the stereo mix and, when there is one, a share of them
+    /// to the room's send, so that the echoes sit in the same space as the notes.</summary>
+    public void Process(float[] send, float[] stereo, float[]? roomSend, float toRoom, int frames)
     {
         for (var n = 0; n < frames; n++)
         {
-            var l = _left[_pos];
-            var r = _right[_pos];
-            stereo[2 * n] += l * _level;
-            stereo[2 * n + 1] += r * _level;
+            var l = _left[_pos] * _level;
+            var r = _right[_pos] * _level;
+            stereo[2 * n] += l;
+            stereo[2 * n + 1] += r;
+            if (roomSend != null) roomSend[n] += (l + r) * toRoom;
+            l = _left[_pos];
+            r = _right[_pos];
             var guard = (n & 1) == 0 ? Reverb.AntiDenormal : -Reverb.AntiDenormal;
             _left[_pos] = send[n] + _dampR.LowPass(r + guard) * _feedback;
             _right[_pos] = _dampL.LowPass(l + guard) * _feedback;

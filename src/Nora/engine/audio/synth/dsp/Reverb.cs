@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Nora.Engine.Synth;
 
@@ -157,30 +158,66 @@ internal sealed class Reverb
     }
 
     /// <summary>Adds the two sides' taps to the mix, then spreads every line into every other through the fast
-    /// Walsh-Hadamard transform, scaled to keep the energy.</summary>
+    /// Walsh-Hadamard transform, scaled to keep the energy. Eight samples at a time go through as vectors.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MixAndSpread(float[] stereo, int at, int count)
     {
-        const float norm = 0.35355339f; // 1 / sqrt(8)
+        var norm = Vector256.Create(0.35355339f); // 1 / sqrt(8)
+        var level = Vector256.Create(_level);
         var t = _taps;
-        var level = _level;
-        for (var k = 0; k < count; k++)
+        Span<float> left = stackalloc float[Vector256<float>.Count];
+        Span<float> right = stackalloc float[Vector256<float>.Count];
+        var k = 0;
+        for (; k + Vector256<float>.Count <= count; k += Vector256<float>.Count)
         {
-            float a = t[0][k], b = t[1][k], c = t[2][k], d = t[3][k], e = t[4][k], f = t[5][k], g = t[6][k], h = t[7][k];
-            stereo[2 * (at + k)] += (a - b + c - d + e - f + g - h) * level;
-            stereo[2 * (at + k) + 1] += (a + b - c - d + e + f - g - h) * level;
-            float ab = a + b, amb = a - b, cd = c + d, cmd = c - d, ef = e + f, emf = e - f, gh = g + h, gmh = g - h;
-            float s0 = ab + cd, s1 = amb + cmd, s2 = ab - cd, s3 = amb - cmd;
-            float s4 = ef + gh, s5 = emf + gmh, s6 = ef - gh, s7 = emf - gmh;
-            t[0][k] = (s0 + s4) * norm;
-            t[1][k] = (s1 + s5) * norm;
-            t[2][k] = (s2 + s6) * norm;
-            t[3][k] = (s3 + s7) * norm;
-            t[4][k] = (s0 - s4) * norm;
-            t[5][k] = (s1 - s5) * norm;
-            t[6][k] = (s2 - s6) * norm;
-            t[7][k] = (s3 - s7) * norm;
+            var a = Vector256.Create<float>(t[0].AsSpan(k));
+            var b = Vector256.Create<float>(t[1].AsSpan(k));
+            var c = Vector256.Create<float>(t[2].AsSpan(k));
+            var d = Vector256.Create<float>(t[3].AsSpan(k));
+            var e = Vector256.Create<float>(t[4].AsSpan(k));
+            var f = Vector256.Create<float>(t[5].AsSpan(k));
+            var g = Vector256.Create<float>(t[6].AsSpan(k));
+            var h = Vector256.Create<float>(t[7].AsSpan(k));
+            ((a - b + c - d + e - f + g - h) * level).CopyTo(left);
+            ((a + b - c - d + e + f - g - h) * level).CopyTo(right);
+            for (var j = 0; j < left.Length; j++)
+            {
+                stereo[2 * (at + k + j)] += left[j];
+                stereo[2 * (at + k + j) + 1] += right[j];
+            }
+            Vector256<float> ab = a + b, amb = a - b, cd = c + d, cmd = c - d, ef = e + f, emf = e - f, gh = g + h, gmh = g - h;
+            Vector256<float> s0 = ab + cd, s1 = amb + cmd, s2 = ab - cd, s3 = amb - cmd;
+            Vector256<float> s4 = ef + gh, s5 = emf + gmh, s6 = ef - gh, s7 = emf - gmh;
+            ((s0 + s4) * norm).CopyTo(t[0].AsSpan(k));
+            ((s1 + s5) * norm).CopyTo(t[1].AsSpan(k));
+            ((s2 + s6) * norm).CopyTo(t[2].AsSpan(k));
+            ((s3 + s7) * norm).CopyTo(t[3].AsSpan(k));
+            ((s0 - s4) * norm).CopyTo(t[4].AsSpan(k));
+            ((s1 - s5) * norm).CopyTo(t[5].AsSpan(k));
+            ((s2 - s6) * norm).CopyTo(t[6].AsSpan(k));
+            ((s3 - s7) * norm).CopyTo(t[7].AsSpan(k));
         }
+        for (; k < count; k++) MixAndSpreadOne(stereo, at + k, k);
+    }
+
+    private void MixAndSpreadOne(float[] stereo, int frame, int k)
+    {
+        const float norm = 0.35355339f;
+        var t = _taps;
+        float a = t[0][k], b = t[1][k], c = t[2][k], d = t[3][k], e = t[4][k], f = t[5][k], g = t[6][k], h = t[7][k];
+        stereo[2 * frame] += (a - b + c - d + e - f + g - h) * _level;
+        stereo[2 * frame + 1] += (a + b - c - d + e + f - g - h) * _level;
+        float ab = a + b, amb = a - b, cd = c + d, cmd = c - d, ef = e + f, emf = e - f, gh = g + h, gmh = g - h;
+        float s0 = ab + cd, s1 = amb + cmd, s2 = ab - cd, s3 = amb - cmd;
+        float s4 = ef + gh, s5 = emf + gmh, s6 = ef - gh, s7 = emf - gmh;
+        t[0][k] = (s0 + s4) * norm;
+        t[1][k] = (s1 + s5) * norm;
+        t[2][k] = (s2 + s6) * norm;
+        t[3][k] = (s3 + s7) * norm;
+        t[4][k] = (s0 - s4) * norm;
+        t[5][k] = (s1 - s5) * norm;
+        t[6][k] = (s2 - s6) * norm;
+        t[7][k] = (s3 - s7) * norm;
     }
 
     private sealed class AllPass(int length, float g)

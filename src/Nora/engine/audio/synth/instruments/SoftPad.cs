@@ -9,7 +9,7 @@ namespace Nora.Engine.Synth;
 /// </summary>
 public sealed record SoftPad : Instrument
 {
-    public Adsr Envelope { get; init; } = new(0.7, 1.2, 0.8, 1.6);
+    public Adsr Envelope { get; init; } = new(0.7, 1.2, 0.8, 1.2);
     /// <summary>Spread of the outer saws, in cents either side.</summary>
     public double Detune { get; init; } = 9;
     /// <summary>Low-pass cutoff (Hz) at the envelope's peak; it sits at 60 % of this when quiet.</summary>
@@ -31,6 +31,8 @@ public sealed record SoftPad : Instrument
         // The four oscillators run side by side in the lanes of one vector: low saw, centre saw, high saw, sub triangle.
         var one = Vector128<float>.One;
         var two = Vector128.Create(2f);
+        var four = Vector128.Create(4f);
+        var half = Vector128.Create(0.5f);
         var dt = Vector128.Create((float)(inc / spread), inc, (float)(inc * spread), inc / 2);
         var perDt = one / dt;
         var phase = Vector128.Create(rng.Value, rng.Value, rng.Value, rng.Value);
@@ -49,16 +51,12 @@ public sealed record SoftPad : Instrument
             var o = output.Slice(at, count);
             for (var i = 0; i < o.Length; i++)
             {
-                // Saw with its jump smoothed one sample either side (see Waves.Saw), without branches.
-                var saw = two * phase - one;
-                var xa = phase * perDt;
-                var xb = (phase - one) * perDt;
-                var nearStart = Vector128.LessThan(phase, dt);
-                var nearEnd = Vector128.GreaterThan(phase, one - dt);
-                saw -= Vector128.ConditionalSelect(nearStart, xa + xa - xa * xa - one, Vector128<float>.Zero);
-                saw -= Vector128.ConditionalSelect(nearEnd, xb * xb + xb + xb + one, Vector128<float>.Zero);
-                var tri = Vector128.ConditionalSelect(Vector128.LessThan(phase, Vector128.Create(0.5f)),
-                    Vector128.Create(4f) * phase - one, Vector128.Create(3f) - Vector128.Create(4f) * phase);
+                // The saw's smoothed jump (see Waves.Saw) without branches: u and w are how far into the last sample
+                // before the jump and the first after it the phase is, zero elsewhere.
+                var u = Vector128.Max(Vector128<float>.Zero, one - phase * perDt);
+                var w = Vector128.Max(Vector128<float>.Zero, one - (one - phase) * perDt);
+                var saw = two * phase - one + u * u - w * w;
+                var tri = one - four * Vector128.Abs(phase - half);
                 var wave = Vector128.ConditionalSelect(isSaw, saw, tri);
                 o[i] = Vector128.Dot(wave, weights) * level[i] * gain;
                 phase += dt;

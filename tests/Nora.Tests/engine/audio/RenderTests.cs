@@ -139,7 +139,7 @@ public class RenderTests
     }
 
     [Fact]
-    public void A_clip_renders_lazily_on_a_worker_and_keeps_the_score_it_was_given()
+    public async Task A_clip_renders_lazily_on_a_worker_and_keeps_the_score_it_was_given()
     {
         var s = TailHeavyLoop();
         var clip = Synth.Clip("tails", s, loop: true);
@@ -150,7 +150,7 @@ public class RenderTests
         Assert.Equal(4.0f, clip.Length, 4);
 
         s.Tracks.Clear();
-        clip.Prepare().Wait();
+        await clip.Prepare();
         Assert.True(clip.IsReady);
         Assert.True(clip.Samples.AsSpan().SequenceEqual(Synth.Render(TailHeavyLoop(), loop: true)));
     }

@@ -20,9 +20,6 @@ internal struct SineRotor
         _im = Math.Sin(phase) * amplitude;
     }
 
-    /// <summary>The current amplitude of the phasor (its length).</summary>
-    public readonly double Amplitude => Math.Sqrt(_re * _re + _im * _im);
-
     /// <summary>Multiplies the decay per sample from now on by a further factor.</summary>
     public void Damp(double factor)
     {

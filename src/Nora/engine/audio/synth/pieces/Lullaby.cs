@@ -16,7 +16,7 @@ public static partial class Pieces
         {
             Bars = 16,
             Seed = 1107,
-            MasterGain = 0.9f,
+            MasterGain = 1.35f,
             Reverb = new ReverbSettings { Decay = 2.8, Damping = 5000, PreDelay = 0.025, Level = 0.75 },
             Delay = new DelaySettings { Beats = 1.5, Feedback = 0.28, Damping = 3000, Level = 0.5 },
         };
@@ -33,7 +33,7 @@ public static partial class Pieces
 
         score.AddTrack("theme", new MusicBox { Brightness = 0.65 }, volume: 0.85f, pan: 0.12f, reverb: 0.35f, delay: 0.12f)
             .Add(melody);
-        score.AddTrack("comb", new MusicBox { Brightness = 0.45, Release = 0.6 }, volume: 0.5f, pan: -0.2f, reverb: 0.3f)
+        score.AddTrack("comb", new MusicBox { Brightness = 0.45, Release = 0.6 }, volume: 0.36f, pan: -0.2f, reverb: 0.3f)
             .Add(chords.Arpeggio("b 1 2 3 2 1", 0.5, "F4", 0.5f, log));
         score.AddTrack("pad", new SoftPad { Cutoff = 1200 }, volume: 0.32f, pan: 0, reverb: 0.5f)
             .Add(chords.Held("A3", 0.55f));

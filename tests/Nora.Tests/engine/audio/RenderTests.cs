@@ -139,6 +139,18 @@ public class RenderTests
     }
 
     [Fact]
+    public void An_unplayable_tempo_or_meter_is_logged_and_refused()
+    {
+        using var rt = new Runtime(new RuntimeOptions { DataDir = Path.GetTempPath(), Seed = 1 });
+        var s = new Score(0, new Meter(0, 4));
+        s.Tempo = double.NaN;
+        s.AddTrack("b", new Bass()).Add(60, 0, 1);
+        Assert.Equal(3, rt.Log.Tail.Count(l => l.Contains("cannot be played", StringComparison.Ordinal)));
+        Assert.Equal((120.0, Meter.Common), (s.Tempo, s.Meter));
+        Assert.Equal(2 * Rate, Synth.FrameCount(s, loop: true));
+    }
+
+    [Fact]
     public async Task A_clip_renders_lazily_on_a_worker_and_keeps_the_score_it_was_given()
     {
         var s = TailHeavyLoop();

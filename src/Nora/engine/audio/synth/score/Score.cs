@@ -7,8 +7,30 @@ namespace Nora.Engine.Synth;
 /// </summary>
 public sealed class Score
 {
-    public double Tempo { get; set; }
-    public Meter Meter { get; set; }
+    private double _tempo = 120;
+    private Meter _meter = Meter.Common;
+
+    /// <summary>Beats a minute; a tempo that is not a positive number is logged and stays as it was.</summary>
+    public double Tempo
+    {
+        get => _tempo;
+        set
+        {
+            if (value > 0 && double.IsFinite(value)) _tempo = value;
+            else Runtime.Current?.Log.Write("A score's tempo of {0} beats a minute cannot be played; it stays at {1}", value, _tempo);
+        }
+    }
+
+    /// <summary>A meter without beats in its bar or a beat unit is logged and refused.</summary>
+    public Meter Meter
+    {
+        get => _meter;
+        set
+        {
+            if (value.BeatsPerBar > 0 && value.BeatUnit > 0) _meter = value;
+            else Runtime.Current?.Log.Write("A score's meter of {0} cannot be played; it stays {1}", value, _meter);
+        }
+    }
     /// <summary>Length of a loop in bars; when 0, the bars the notes need.</summary>
     public int Bars { get; set; }
     public int Seed { get; set; } = 1;

@@ -19,6 +19,7 @@ public static class DesktopHost
             // A fixed frame time is for automation: it runs as fast as the machine draws.
             Paced = options.Dt == null,
             PauseInBackground = !IsAutomation(options),
+            CacheDir = GameSession.CacheDirFor(options),
         };
         string? error = null;
         IWindowRun? run;

@@ -15,6 +15,8 @@ public sealed record WindowSettings
     public bool Paced { get; init; } = true;
     /// <summary>Hold the game while the window is in the background (players' runs; automation never waits for focus).</summary>
     public bool PauseInBackground { get; init; } = true;
+    /// <summary>Where finished rasters are kept between runs.</summary>
+    public string CacheDir { get; init; } = Nora.Engine.Storage.DefaultCacheDir();
 }
 
 /// <summary>
@@ -75,7 +77,7 @@ public sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
-        _renderer = new FrameRenderer(GraphicsDevice, CacheFolder.Default(), AppContext.BaseDirectory);
+        _renderer = new FrameRenderer(GraphicsDevice, _settings.CacheDir, AppContext.BaseDirectory);
         _audio = SoundOutput.Open(out var audioProblem);
         _platform = new DesktopPlatform();
         _run = _start(new WindowKit(_renderer, _audio, audioProblem, _platform));

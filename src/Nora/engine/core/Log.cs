@@ -19,12 +19,19 @@ public sealed class Log : IDisposable
     public Log(Func<int> frame) => _frame = frame;
 
     /// <summary>The last lines written, oldest first.</summary>
-    public IReadOnlyCollection<string> Tail => _tail;
+    public IReadOnlyList<string> Tail
+    {
+        get
+        {
+            lock (_tail) return _tail.ToArray();
+        }
+    }
 
     public bool Contains(string fragment)
     {
-        foreach (var l in _tail)
-            if (l.Contains(fragment, StringComparison.Ordinal)) return true;
+        lock (_tail)
+            foreach (var l in _tail)
+                if (l.Contains(fragment, StringComparison.Ordinal)) return true;
         return false;
     }
 
@@ -43,16 +50,17 @@ public sealed class Log : IDisposable
         }
     }
 
+    /// <summary>Writes a line; safe from worker threads (a render that meets a bad cache file logs from there).</summary>
     public void Write(string message)
     {
         lock (_tail)
         {
             if (_tail.Count == TailLength) _tail.Dequeue();
             _tail.Enqueue(message);
+            var line = $"[{_frame(),6}] {message}";
+            if (ToConsole) Console.Error.WriteLine(line);
+            _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
         }
-        var line = $"[{_frame(),6}] {message}";
-        if (ToConsole) Console.Error.WriteLine(line);
-        _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
         Line?.Invoke(message);
     }
 

@@ -6,6 +6,8 @@ namespace Nora.Engine;
 public sealed class RuntimeOptions
 {
     public string? DataDir { get; init; }
+    /// <summary>Where rendered sounds and pictures are cached; none keeps them in memory only (tests).</summary>
+    public string? CacheDir { get; init; }
     public string? AssetRoot { get; init; }
     public int Seed { get; init; } = Environment.TickCount;
     /// <summary>Rethrow exceptions from game code (tests, automation); otherwise log them and go on.</summary>
@@ -43,6 +45,8 @@ public sealed class Runtime : IDisposable
     public AudioSystem Audio { get; }
     public StateRegistry State { get; }
     public IPlatform Platform { get; }
+    /// <summary>The folder for caches of rendered sounds and pictures, or null for none.</summary>
+    public string? CacheDir { get; }
     internal Lifecycle Lifecycle { get; }
 
     public bool ThrowOnError { get; set; }
@@ -63,6 +67,7 @@ public sealed class Runtime : IDisposable
         Storage = new Storage(options.DataDir ?? Engine.Storage.DefaultDataDir(), Log);
         Assets = new Assets(options.AssetRoot ?? Engine.Assets.DefaultRoot(), Log);
         Platform = options.Platform ?? new RecordingPlatform(Log);
+        CacheDir = options.CacheDir;
         Lifecycle = new Lifecycle(this);
         Routines = new Routines(this);
         Instances = new Instances(this);

@@ -31,6 +31,20 @@ public sealed class Storage
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Nora");
     }
 
+    /// <summary>The per-user cache folder, whose files can be deleted at any time and are made again:
+    /// $XDG_CACHE_HOME/nora (or ~/.cache/nora) on Linux, ~/Library/Caches/Nora on macOS,
+    /// the local application data folder's Nora\Cache on Windows.</summary>
+    public static string DefaultCacheDir()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (RuntimeInformation.IsOSPlatform(OSPlatform.Windows))
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Nora", "Cache");
+        if (RuntimeInformation.IsOSPlatform(OSPlatform.OSX))
+            return Path.Combine(home, "Library", "Caches", "Nora");
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".cache") : xdg, "nora");
+    }
+
     /// <summary>The full path of a file in the data folder.</summary>
     /// <exception cref="ArgumentException">The name is empty or points outside the folder.</exception>
     public string PathOf(string name)

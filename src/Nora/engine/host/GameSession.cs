@@ -72,6 +72,7 @@ public sealed class GameSession : IDisposable, ISessionActions
         var rt = new Runtime(new RuntimeOptions
         {
             DataDir = dataDir,
+            CacheDir = CacheDirFor(options),
             Seed = options.Seed ?? Environment.TickCount,
             ThrowOnError = host.ThrowOnError,
             LogToConsole = true,
@@ -102,6 +103,11 @@ public sealed class GameSession : IDisposable, ISessionActions
         rt.Step(0);
         return session;
     }
+
+    /// <summary>The cache folder of a run: inside the data folder when one is given (so that automation leaves nothing behind),
+    /// else the per-user cache folder.</summary>
+    public static string CacheDirFor(LaunchOptions options) =>
+        options.DataDir != null ? Path.Combine(options.DataDir, "cache") : Storage.DefaultCacheDir();
 
     /// <summary>The frame time to step by: the fixed one asked for, 1/60 s headless, else the real one.</summary>
     public double FrameTime(double realSeconds) => _options.Dt ?? (_host.Screenshot == null ? 1 / 60.0 : realSeconds);

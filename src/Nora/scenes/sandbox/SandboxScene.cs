@@ -34,7 +34,9 @@ public static class SandboxScene
 
         SunMotes();
 
+        var sound = new SceneObject("Sound").AddComponent<SandboxSound>();
         var ui = SandboxUi.Build(room.Runtime, light);
+        ui.Chime.OnClick.AddListener(sound.Chime);
         var sweep = ui.Bear.Owner.AddComponent(new CooldownSweep { Shadow = ui.BearShadow });
         ui.Bear.OnClick.AddListener(() =>
         {

@@ -94,7 +94,8 @@ internal sealed class ContactTracker
         }
         for (var i = 0; i < _ended.Count; i++) _pairs.Remove(_ended[i]);
         _ended.Clear();
-        if (Events.Count > 1) Events.Sort(EventOrder.Instance);
+        // Sorting a span with a stored delegate allocates nothing (List.Sort wraps its comparer in a new delegate).
+        if (Events.Count > 1) CollectionsMarshal.AsSpan(Events).Sort(EventOrder);
     }
 
     private static SceneObject? HostOf(Collider c)
@@ -103,15 +104,10 @@ internal sealed class ContactTracker
         return host == c.Owner ? null : host;
     }
 
-    private sealed class EventOrder : IComparer<ContactEvent>
+    private static readonly Comparison<ContactEvent> EventOrder = static (x, y) =>
     {
-        public static readonly EventOrder Instance = new();
-
-        public int Compare(ContactEvent x, ContactEvent y)
-        {
-            if (x.Enter != y.Enter) return x.Enter ? 1 : -1;
-            var c = x.A.Serial.CompareTo(y.A.Serial);
-            return c != 0 ? c : x.B.Serial.CompareTo(y.B.Serial);
-        }
-    }
+        if (x.Enter != y.Enter) return x.Enter ? 1 : -1;
+        var c = x.A.Serial.CompareTo(y.A.Serial);
+        return c != 0 ? c : x.B.Serial.CompareTo(y.B.Serial);
+    };
 }

@@ -136,13 +136,33 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>The collider's object transform relative to its body's frame (the body object's position and angle,
-    /// without its scale, which the collider's own matrix carries).</summary>
+    /// without its scale, which the collider's own matrix carries). On the body's own object that is just its scale.</summary>
     private static void FrameOf(Collider c, out Matrix3x2 frame)
     {
+        var own = c.Owner.Transform;
         var bodyT = c.Sim!.Owner.Transform;
+        if (own == bodyT)
+        {
+            var s = own.LossyScale;
+            frame = Matrix3x2.CreateScale(s.X, s.Y);
+            return;
+        }
         var body = Matrix3x2.CreateRotation(bodyT.Angle * MathX.Deg2Rad) * Matrix3x2.CreateTranslation(bodyT.Position.XY());
         Matrix3x2.Invert(body, out var inv);
-        frame = c.Owner.Transform.WorldMatrix * inv;
+        frame = own.WorldMatrix * inv;
+    }
+
+    /// <summary>Whether the collider's place on its body changed since its fixture was built (a scale tween, a child
+    /// moved under its body). Checked every step; the common case, a collider on its body's own object, is one compare.</summary>
+    private static bool FrameChanged(Collider c)
+    {
+        if (c.Owner == c.Sim!.Owner)
+        {
+            var s = c.Owner.Transform.LossyScale;
+            return s.X != c.BuiltFrame.M11 || s.Y != c.BuiltFrame.M22;
+        }
+        FrameOf(c, out var frame);
+        return !NearlyEqual(frame, c.BuiltFrame);
     }
 
     private static bool NearlyEqual(in Matrix3x2 a, in Matrix3x2 b)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AeVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -71,7 +72,7 @@ public sealed partial class PhysicsWorld
         var box = new AABB(shape.Min.ToAe(), shape.Max.ToAe());
         _world.QueryAABB(_overlapCandidate, ref box);
         _queryResults = null;
-        if (results.Count > 1) results.Sort(BySerial.Instance);
+        if (results.Count > 1) CollectionsMarshal.AsSpan(results).Sort(BySerial);
         return results.Count;
     }
 
@@ -118,9 +119,5 @@ public sealed partial class PhysicsWorld
         return fraction;
     }
 
-    private sealed class BySerial : IComparer<Collider>
-    {
-        public static readonly BySerial Instance = new();
-        public int Compare(Collider? x, Collider? y) => x!.Serial.CompareTo(y!.Serial);
-    }
+    private static readonly Comparison<Collider> BySerial = static (x, y) => x.Serial.CompareTo(y.Serial);
 }

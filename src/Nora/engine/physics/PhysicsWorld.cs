@@ -82,11 +82,7 @@ public sealed partial class PhysicsWorld
             if (i < _bodies.Count && _bodies[i].Component is { IsDestroyed: true } b) RemoveBody(b);
         for (var i = 0; i < _bodies.Count; i++) PushPose(_bodies[i]);
         for (var i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            FrameOf(c, out var frame);
-            if (!NearlyEqual(frame, c.BuiltFrame)) RebuildFixture(c);
-        }
+            if (FrameChanged(_colliders[i])) RebuildFixture(_colliders[i]);
     }
 
     internal long NextSerial() => _serial++;

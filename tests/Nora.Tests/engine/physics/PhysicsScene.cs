@@ -24,21 +24,21 @@ internal sealed class PhysicsScene : IDisposable
         for (var i = 0; i < frames; i++) Rt.Step(Dt);
     }
 
-    public static SceneObject Box(string name, Vector2 at, Vector2 size, BodyKind? body = null, bool trigger = false)
-    {
-        var o = new SceneObject(name) { Transform = { Position = new Vector3(at, 0) } };
-        if (body is { } kind) o.AddComponent(new Body { Kind = kind });
-        o.AddComponent(new BoxCollider { Size = size, IsTrigger = trigger });
-        o.AddComponent<ContactLog>();
-        return o;
-    }
+    /// <summary>An object with a box collider (and a body of that kind, if given) and a <see cref="ContactLog"/>
+    /// (or a <see cref="ContactCounter"/>, which allocates nothing, when <paramref name="log"/> is false).</summary>
+    public static SceneObject Box(string name, Vector2 at, Vector2 size, BodyKind? body = null, bool trigger = false, bool log = true) =>
+        Make(name, at, body, new BoxCollider { Size = size, IsTrigger = trigger }, log);
 
-    public static SceneObject Circle(string name, Vector2 at, float radius, BodyKind? body = null, bool trigger = false)
+    public static SceneObject Circle(string name, Vector2 at, float radius, BodyKind? body = null, bool trigger = false, bool log = true) =>
+        Make(name, at, body, new CircleCollider { Radius = radius, IsTrigger = trigger }, log);
+
+    private static SceneObject Make(string name, Vector2 at, BodyKind? body, Collider collider, bool log)
     {
         var o = new SceneObject(name) { Transform = { Position = new Vector3(at, 0) } };
         if (body is { } kind) o.AddComponent(new Body { Kind = kind });
-        o.AddComponent(new CircleCollider { Radius = radius, IsTrigger = trigger });
-        o.AddComponent<ContactLog>();
+        o.AddComponent(collider);
+        if (log) o.AddComponent<ContactLog>();
+        else o.AddComponent<ContactCounter>();
         return o;
     }
 
@@ -72,4 +72,15 @@ internal sealed class ContactLog : Component
     }
 
     protected internal override void OnCollisionExit(Collision collision) => Lines.Add("collision- " + collision.Other.Name);
+}
+
+/// <summary>Counts the contact callbacks its object hears, allocating nothing.</summary>
+internal sealed class ContactCounter : Component
+{
+    public int Count;
+
+    protected internal override void OnTriggerEnter(Collider other) => Count++;
+    protected internal override void OnTriggerExit(Collider other) => Count++;
+    protected internal override void OnCollisionEnter(Collision collision) => Count++;
+    protected internal override void OnCollisionExit(Collision collision) => Count++;
 }

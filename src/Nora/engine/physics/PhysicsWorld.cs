@@ -39,6 +39,10 @@ public sealed partial class PhysicsWorld
     private WorldShape _seedShape;
     private long _serial;
 
+    /// <summary>The runtime's enabled walkable areas, in the order they were enabled; agents without an area of their
+    /// own walk the first. Kept here because navigation is the physics world's other half.</summary>
+    internal readonly List<NavArea> NavAreas = new();
+
     internal PhysicsWorld(Runtime rt)
     {
         _rt = rt;

@@ -9,8 +9,8 @@ namespace Nora.Engine;
 /// </summary>
 public sealed class NavArea : Component
 {
-    private readonly List<Vector2[]> _rings = new();
-    private Vector2[]? _outline;
+    private readonly List<NavRing> _rings = new();
+    private NavRing? _outline;
     private float _clearance = 0.1f;
     private NavGraph? _graph;
 
@@ -21,7 +21,7 @@ public sealed class NavArea : Component
         set { _clearance = Math.Max(0, value); _graph = null; }
     }
 
-    public IReadOnlyList<Vector2> Outline => _outline ?? [];
+    public IReadOnlyList<Vector2> Outline => _outline?.Corners ?? [];
     public int HoleCount => _rings.Count - (_outline != null ? 1 : 0);
 
     /// <summary>Sets the outline (at least three corners, either winding); fewer clears it.</summary>
@@ -59,9 +59,9 @@ public sealed class NavArea : Component
 
     public bool IsWalkable(Vector2 p)
     {
-        if (_outline != null && !NavGeometry.Inside(_outline, p)) return false;
+        if (_outline != null && !_outline.Contains(p)) return false;
         for (var i = _outline != null ? 1 : 0; i < _rings.Count; i++)
-            if (NavGeometry.Inside(_rings[i], p)) return false;
+            if (_rings[i].Contains(p)) return false;
         return true;
     }
 
@@ -74,7 +74,7 @@ public sealed class NavArea : Component
         var bestD = float.MaxValue;
         for (var r = 0; r < _rings.Count; r++)
         {
-            var ring = _rings[r];
+            var ring = _rings[r].Corners;
             for (int i = 0, j = ring.Length - 1; i < ring.Length; j = i++)
             {
                 var a = ring[j];
@@ -104,6 +104,12 @@ public sealed class NavArea : Component
     /// <summary>Whether an agent can walk straight from a to b.</summary>
     public bool IsClear(Vector2 a, Vector2 b) => Graph.Visible(a, b);
 
+    /// <summary>Builds the path graph now rather than at the first path asked for (it takes some milliseconds on a
+    /// battle map). It runs by itself at Start; any later change to the area builds it again when next needed.</summary>
+    public void Bake() => _ = Graph;
+
+    protected internal override void Start() => Bake();
+
     internal NavGraph Graph => _graph ??= new NavGraph(_rings, _clearance, this);
 
     internal override void EnabledChanged(bool enabled)
@@ -112,12 +118,12 @@ public sealed class NavArea : Component
         else Runtime.Physics.NavAreas.Remove(this);
     }
 
-    private static Vector2[] Ring(IReadOnlyList<Vector2> corners, bool counterClockwise)
+    private static NavRing Ring(IReadOnlyList<Vector2> corners, bool counterClockwise)
     {
         var ring = new Vector2[corners.Count];
         for (var i = 0; i < ring.Length; i++) ring[i] = corners[i];
         if (NavGeometry.SignedArea2(ring) > 0 != counterClockwise) Array.Reverse(ring);
-        return ring;
+        return new NavRing(ring);
     }
 
     private static Vector2[] Box(Vector2 center, Vector2 size, float angleDegrees)

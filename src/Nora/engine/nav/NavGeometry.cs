@@ -2,6 +2,55 @@ using System.Numerics;
 
 namespace Nora.Engine;
 
+/// <summary>One closed ring of the walkable area's outline or of a hole, with its bounds for quick rejection.</summary>
+internal sealed class NavRing
+{
+    public readonly Vector2[] Corners;
+    public readonly Vector2 Min, Max;
+
+    public NavRing(Vector2[] corners)
+    {
+        Corners = corners;
+        Min = Max = corners[0];
+        foreach (var c in corners)
+        {
+            Min = Vector2.Min(Min, c);
+            Max = Vector2.Max(Max, c);
+        }
+    }
+
+    public bool Contains(Vector2 p) =>
+        p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y && NavGeometry.Inside(Corners, p);
+
+    /// <summary>Whether segment ab passes through this ring's bounds (grown a little, so that touching counts): a long
+    /// diagonal across the map meets the bounds of only the few rings near it.</summary>
+    public bool MayTouch(Vector2 a, Vector2 b)
+    {
+        const float grow = 1e-3f;
+        var d = b - a;
+        float t0 = 0, t1 = 1;
+        return Clip(-d.X, a.X - (Min.X - grow), ref t0, ref t1) && Clip(d.X, Max.X + grow - a.X, ref t0, ref t1)
+            && Clip(-d.Y, a.Y - (Min.Y - grow), ref t0, ref t1) && Clip(d.Y, Max.Y + grow - a.Y, ref t0, ref t1);
+    }
+
+    private static bool Clip(float p, float q, ref float t0, ref float t1)
+    {
+        if (p == 0) return q >= 0;
+        var r = q / p;
+        if (p < 0)
+        {
+            if (r > t1) return false;
+            if (r > t0) t0 = r;
+        }
+        else
+        {
+            if (r < t0) return false;
+            if (r < t1) t1 = r;
+        }
+        return true;
+    }
+}
+
 /// <summary>Plane geometry on polygon rings (lists of corners, closed implicitly), as the walkable area needs it.</summary>
 internal static class NavGeometry
 {

@@ -53,6 +53,40 @@ public class QueryTests
         Assert.NotNull(s.World.FirstColliderAt(new Vector2(0, 1.8f)));
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 1f, 2f, 0f)]
+    [InlineData(90f, 1f, 1f, 0f, 2f)]
+    [InlineData(0f, -1f, 1f, -2f, 0f)]
+    [InlineData(0f, 2f, 0.5f, 4f, 0f)]
+    public void A_colliders_offset_turns_scales_and_mirrors_with_its_object(float angle, float scaleX, float scaleY, float x, float y)
+    {
+        using var s = new PhysicsScene();
+        var o = new SceneObject("o") { Transform = { LocalAngle = angle, LocalScale = new Vector3(scaleX, scaleY, 1) } };
+        o.AddComponent(new BoxCollider { Size = new Vector2(0.2f, 0.2f), Offset = new Vector2(2, 0) });
+        s.Step();
+        var bounds = o.GetComponent<Collider>()!.Bounds;
+        Assert.Equal(x, bounds.Center.X, 3);
+        Assert.Equal(y, bounds.Center.Y, 3);
+    }
+
+    [Fact]
+    public void A_collider_scaled_to_nothing_stays_in_the_world_and_grows_back()
+    {
+        using var s = new PhysicsScene();
+        var pop = Circle("pop", Vector2.Zero, 1);
+        var box = Box("box", new Vector2(5, 0), new Vector2(2, 2));
+        pop.Transform.LocalScale = Vector3.Zero;
+        box.Transform.LocalScale = Vector3.Zero;
+        s.Step();
+        Assert.Null(s.World.FirstColliderAt(new Vector2(0.5f, 0)));
+        Assert.Null(s.World.FirstColliderAt(new Vector2(5.5f, 0)));
+        pop.Transform.LocalScale = Vector3.One;
+        box.Transform.LocalScale = Vector3.One;
+        s.Step();
+        Assert.Equal("pop", s.World.FirstColliderAt(new Vector2(0.5f, 0))?.Name);
+        Assert.Equal("box", s.World.FirstColliderAt(new Vector2(5.5f, 0))?.Name);
+    }
+
     [Fact]
     public void A_ray_reports_the_nearest_hit_with_point_normal_and_distance()
     {

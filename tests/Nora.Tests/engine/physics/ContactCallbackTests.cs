@@ -149,6 +149,18 @@ public class ContactCallbackTests
     }
 
     [Fact]
+    public void A_collider_that_turns_into_a_trigger_while_touching_ends_one_kind_of_contact_and_starts_the_other()
+    {
+        using var s = new PhysicsScene();
+        var door = Box("door", Vector2.Zero, new Vector2(1, 4));
+        var guard = Box("guard", new Vector2(0.9f, 0), new Vector2(1, 1), BodyKind.Kinematic);
+        s.Step();
+        door.GetComponent<Collider>()!.IsTrigger = true;
+        s.Step();
+        Assert.Equal(["collision+ door", "collision- door", "trigger+ door"], guard.GetComponent<ContactLog>()!.Lines);
+    }
+
+    [Fact]
     public void Deactivating_an_object_ends_its_pairs_and_activating_it_starts_them_again()
     {
         using var s = new PhysicsScene();

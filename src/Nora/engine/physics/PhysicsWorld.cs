@@ -247,7 +247,7 @@ public sealed partial class PhysicsWorld
         if (host != null) Send(host, kind, other);
     }
 
-    private enum Callback { TriggerEnter, TriggerExit, CollisionEnter, CollisionExit, ParticleHit }
+    private enum Callback { TriggerEnter, TriggerExit, CollisionEnter, CollisionExit }
 
     private void Send(SceneObject target, Callback kind, Collider other)
     {
@@ -264,7 +264,6 @@ public sealed partial class PhysicsWorld
                     case Callback.TriggerExit: c.OnTriggerExit(other); break;
                     case Callback.CollisionEnter: c.OnCollisionEnter(_collision); break;
                     case Callback.CollisionExit: c.OnCollisionExit(_collision); break;
-                    case Callback.ParticleHit: c.OnParticleHit(other); break;
                 }
             }
             catch (Exception ex)
@@ -273,8 +272,4 @@ public sealed partial class PhysicsWorld
             }
         }
     }
-
-    /// <summary>Tells the active and enabled components of <paramref name="emitter"/> that one of its particles hit
-    /// <paramref name="other"/> (the particle system calls this).</summary>
-    public void SendParticleHit(SceneObject emitter, Collider other) => Send(emitter, Callback.ParticleHit, other);
 }

@@ -5,8 +5,6 @@ namespace Nora.Tests.Engine.Effects;
 
 public class ParticleHitTests
 {
-    private sealed class TestCollider : Collider;
-
     /// <summary>Walls as vertical lines: a particle hits the first wall whose x it has passed.</summary>
     private sealed class WallsAt(params (float X, Collider Wall)[] walls) : IParticleHitTest
     {
@@ -27,7 +25,7 @@ public class ParticleHitTests
         protected internal override void OnParticleHit(Collider other) => Hits.Add(other);
     }
 
-    private static Collider Wall(string name) => new SceneObject(name).AddComponent<TestCollider>();
+    private static Collider Wall(string name) => new SceneObject(name).AddComponent<BoxCollider>();
 
     private static ParticleEmitter Gun(IParticleHitTest hits)
     {
@@ -96,12 +94,42 @@ public class ParticleHitTests
         Assert.Equal(0, walls.Queries);
 
         var selfOnly = Gun(new WallsAt());
-        selfOnly.HitTest = new WallsAt((0, selfOnly.Owner.AddComponent<TestCollider>()));
+        selfOnly.HitTest = new WallsAt((0, selfOnly.Owner.AddComponent<BoxCollider>()));
         var selfCounter = selfOnly.Owner.AddComponent<HitCounter>();
         selfOnly.Emit(4);
         w.Run(0.1f);
         Assert.Equal(4, selfOnly.ParticleCount);
         Assert.Empty(counter.Hits);
         Assert.Empty(selfCounter.Hits);
+    }
+}
+
+public class ParticleHitPhysicsTests
+{
+    private sealed class HitCounter : Component
+    {
+        public readonly List<Collider> Hits = new();
+        protected internal override void OnParticleHit(Collider other) => Hits.Add(other);
+    }
+
+    [Fact]
+    public void Without_a_hit_test_of_their_own_particles_hit_the_physics_worlds_colliders()
+    {
+        using var w = new TestWorld();
+        var wall = new SceneObject("Wall");
+        wall.Transform.LocalPosition = new Vector3(3, 0, 0);
+        var box = wall.AddComponent(new BoxCollider { Size = new Vector2(1, 10) });
+        var gun = new SceneObject("Gun");
+        gun.AddComponent(new BoxCollider { Size = new Vector2(1, 1) }); // its own collider is never hit
+        var emitter = gun.AddComponent(new ParticleEmitter
+        {
+            PlayOnAwake = false, Lifetime = 10, Direction = 0, Spread = 0, StartSpeed = 30, StartSize = 0.1f, CollidesWithColliders = true,
+        });
+        var counter = gun.AddComponent<HitCounter>();
+        w.Step(2);
+        emitter.Emit(3);
+        w.Step(12);
+        Assert.Equal(new Collider[] { box }, counter.Hits.Distinct());
+        Assert.Equal(0, emitter.ParticleCount);
     }
 }

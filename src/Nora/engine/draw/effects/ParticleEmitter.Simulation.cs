@@ -14,7 +14,7 @@ public sealed partial class ParticleEmitter
     {
         if (dt <= 0) return;
         Move(dt);
-        if (CollidesWithColliders && HitTest != null) Collide();
+        if (CollidesWithColliders) Collide();
         var origin = Transform.Position.XY();
         if (_playing) EmitOver(dt, origin);
         _lastOrigin = origin;
@@ -64,7 +64,7 @@ public sealed partial class ParticleEmitter
     }
 
     /// <summary>The one place particles meet the physics world.</summary>
-    private Collider? HitAt(Vector2 worldPoint, float radius) => HitTest!.Overlap(worldPoint, radius, CollisionMask, Owner);
+    private Collider? HitAt(Vector2 worldPoint, float radius) => (HitTest ?? Runtime.Physics).Overlap(worldPoint, radius, CollisionMask, Owner);
 
     private void TellHit(Collider other)
     {

@@ -84,7 +84,7 @@ public sealed partial class ParticleEmitter : Renderer
     public bool CollidesWithColliders { get; set; }
     /// <summary>Physics layers particles hit.</summary>
     public uint CollisionMask { get; set; } = uint.MaxValue;
-    /// <summary>Where hits are looked up.</summary>
+    /// <summary>Where hits are looked up; none asks the runtime's physics world.</summary>
     public IParticleHitTest? HitTest { get; set; }
 
     public bool IsPlaying => _playing;

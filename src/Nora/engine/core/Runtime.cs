@@ -38,6 +38,7 @@ public sealed class Runtime : IDisposable
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }
     public DrawWorld Drawing { get; }
+    public PuppetWorld Puppets { get; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     public StateRegistry State { get; }
@@ -69,6 +70,7 @@ public sealed class Runtime : IDisposable
         Input = new InputState();
         Physics = new PhysicsWorld(this);
         Drawing = new DrawWorld(this);
+        Puppets = new PuppetWorld(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.Audio ?? new SilentAudio());
         State = new StateRegistry(this);
@@ -87,6 +89,7 @@ public sealed class Runtime : IDisposable
     /// <item>pending starts, then Update;</item>
     /// <item>routines waiting a frame, seconds, a condition or another routine;</item>
     /// <item>LateUpdate;</item>
+    /// <item>puppets: rebuild notices, animations advanced by game time, poses;</item>
     /// <item>draw (the host's);</item>
     /// <item>end of frame: routines waiting for it, queued destroys, scene activation.</item>
     /// </list>
@@ -115,6 +118,7 @@ public sealed class Runtime : IDisposable
         Lifecycle.Update();
         Routines.ResumeFrame();
         Lifecycle.LateUpdate();
+        Puppets.Step(Time.FrameDelta);
 
         Draw?.Invoke(this);
 

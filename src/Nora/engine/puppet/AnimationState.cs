@@ -25,7 +25,8 @@ public sealed class AnimationState
         set => _timeScale = value > 0 ? value : 0;
     }
 
-    /// <summary>Seconds a new animation takes to blend in from the one it replaces, so that no pose change snaps.</summary>
+    /// <summary>Seconds a new animation takes to blend in from the one it replaces, so that no pose change snaps
+    /// (unless the animation names its own mix).</summary>
     public float DefaultMix { get; set; } = 0.12f;
 
     public AnimationState(PuppetData data, Log log)
@@ -65,8 +66,9 @@ public sealed class AnimationState
         if (track < 0) track = 0;
         while (_tracks.Count <= track) _tracks.Add(null);
         var old = _tracks[track];
-        var entry = new TrackEntry(animation, track, loop, old != null ? DefaultMix : 0);
-        if (old != null && DefaultMix > 0)
+        var mix = old != null ? animation.Mix ?? DefaultMix : 0;
+        var entry = new TrackEntry(animation, track, loop, mix);
+        if (old != null && mix > 0)
         {
             entry.MixingFrom = old;
             Trim(entry);

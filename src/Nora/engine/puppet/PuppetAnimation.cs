@@ -10,11 +10,15 @@ public sealed class PuppetAnimation
     public string Name { get; }
     /// <summary>Seconds; a loop starts again after this long, a one-shot completes and holds its last pose.</summary>
     public float Duration { get; }
+    /// <summary>Seconds this animation takes to blend in from the one before; null uses the state's default mix.
+    /// A hit that must read at once blends in faster than a walk.</summary>
+    public float? Mix { get; }
 
-    internal PuppetAnimation(string name, float duration, BoneTimeline[] bones, SlotAttachmentTimeline[] attachments, SlotColorTimeline[] colors)
+    internal PuppetAnimation(string name, float duration, float? mix, BoneTimeline[] bones, SlotAttachmentTimeline[] attachments, SlotColorTimeline[] colors)
     {
         Name = name;
         Duration = duration;
+        Mix = mix;
         _bones = bones;
         _attachments = attachments;
         _colors = colors;

@@ -196,7 +196,8 @@ internal static class PuppetJson
 
             var duration = Num(a, "duration", end);
             if (duration < 0) throw new PuppetFormatException($"animation '{an}' has a negative duration");
-            list.Add(new PuppetAnimation(an, duration, boneTimelines.ToArray(), attachmentTimelines.ToArray(), colorTimelines.ToArray()));
+            float? mix = a.TryGetProperty("mix", out _) ? MathF.Max(0, Num(a, "mix", 0)) : null;
+            list.Add(new PuppetAnimation(an, duration, mix, boneTimelines.ToArray(), attachmentTimelines.ToArray(), colorTimelines.ToArray()));
         }
         return list.ToArray();
     }

@@ -55,7 +55,7 @@ public sealed class DrawWorld
         if (_cameraOrder.Length < _cameras.Count) _cameraOrder = new Camera[_cameras.Count * 2];
         foreach (var c in _cameras)
             if (c.IsActiveAndEnabled) _cameraOrder[nCams++] = c;
-        Array.Sort(_cameraOrder, 0, nCams, CameraOrder.Instance);
+        _cameraOrder.AsSpan(0, nCams).Sort(CameraOrder.Comparison);
 
         for (var ci = 0; ci < nCams; ci++)
         {
@@ -82,13 +82,15 @@ public sealed class DrawWorld
         var n = 0;
         foreach (var r in _renderers)
             if ((mask & (1u << r.Owner.Layer)) != 0 && r.IsActiveAndEnabled) _sorted[n++] = r;
-        Array.Sort(_sorted, 0, n, RenderOrder.Instance);
+        _sorted.AsSpan(0, n).Sort(RenderOrder.Comparison);
         return n;
     }
 
+    // Sorting through a cached delegate: sorting with an IComparer makes a new delegate on every call.
     private sealed class RenderOrder : IComparer<Renderer>
     {
         public static readonly RenderOrder Instance = new();
+        public static readonly Comparison<Renderer> Comparison = Instance.Compare;
 
         public int Compare(Renderer? a, Renderer? b)
         {
@@ -104,6 +106,7 @@ public sealed class DrawWorld
     private sealed class CameraOrder : IComparer<Camera>
     {
         public static readonly CameraOrder Instance = new();
+        public static readonly Comparison<Camera> Comparison = Instance.Compare;
         public int Compare(Camera? a, Camera? b) => a!.Depth.CompareTo(b!.Depth);
     }
 }

@@ -3,17 +3,13 @@ namespace Nora.Engine;
 /// <summary>
 /// Plays animations of one rig on tracks. Each frame <see cref="Update"/> advances the entries and raises their
 /// events, then <see cref="Apply"/> poses a skeleton: from the set-up pose, each track in turn (a higher track
-/// overrides what lower ones key), each blending in from the entry it replaced over its mix duration.
+/// overrides what lower ones key), a new entry blending in over its mix from what its track showed last.
 /// The game plays everything on track 0.
 /// </summary>
 public sealed class AnimationState
 {
-    /// <summary>A blend chain longer than this (animations changed faster than they mix) drops its oldest entry.</summary>
-    private const int MaxMixDepth = 3;
-
     private readonly Log _log;
-    private readonly List<TrackEntry?> _tracks = new();
-    private readonly List<BonePose[]> _scratch = new();
+    private readonly List<Track> _tracks = new();
     private float _timeScale = 1;
 
     public PuppetData Data { get; private set; }
@@ -41,12 +37,13 @@ public sealed class AnimationState
     /// the new rig's animations.</summary>
     internal void Rebind(PuppetData data)
     {
+        var old = _tracks.ToArray();
         Data = data;
-        _scratch.Clear();
-        ClearTracks();
+        _tracks.Clear();
+        foreach (var t in old) t.Entry?.RaiseEnd();
     }
 
-    public TrackEntry? GetCurrent(int track) => track >= 0 && track < _tracks.Count ? _tracks[track] : null;
+    public TrackEntry? GetCurrent(int track) => track >= 0 && track < _tracks.Count ? _tracks[track].Entry : null;
 
     /// <summary>Starts the named animation on a track, replacing (and blending from) what plays there.
     /// An unknown name is logged and returns null; the track keeps playing what it played.</summary>
@@ -64,16 +61,13 @@ public sealed class AnimationState
     public TrackEntry SetAnimation(int track, PuppetAnimation animation, bool loop)
     {
         if (track < 0) track = 0;
-        while (_tracks.Count <= track) _tracks.Add(null);
-        var old = _tracks[track];
-        var mix = old != null ? animation.Mix ?? DefaultMix : 0;
+        while (_tracks.Count <= track) _tracks.Add(new Track(Data.Bones.Count));
+        var t = _tracks[track];
+        var old = t.Entry;
+        var mix = old != null && t.Shown ? animation.Mix ?? DefaultMix : 0;
         var entry = new TrackEntry(animation, track, loop, mix);
-        if (old != null && mix > 0)
-        {
-            entry.MixingFrom = old;
-            Trim(entry);
-        }
-        _tracks[track] = entry;
+        if (mix > 0) t.BlendFrom(old!, animation);
+        t.Entry = entry;
         old?.RaiseEnd();
         return entry;
     }
@@ -83,7 +77,8 @@ public sealed class AnimationState
     {
         var old = GetCurrent(track);
         if (old == null) return;
-        _tracks[track] = null;
+        _tracks[track].Entry = null;
+        _tracks[track].Shown = false;
         old.RaiseEnd();
     }
 
@@ -100,14 +95,13 @@ public sealed class AnimationState
         delta *= _timeScale;
         for (var t = 0; t < _tracks.Count; t++)
         {
-            var e = _tracks[t];
+            var e = _tracks[t].Entry;
             if (e == null) continue;
             var dt = delta * e.TimeScale;
-            for (var from = e.MixingFrom; from != null; from = from.MixingFrom) from.TrackTime += delta * from.TimeScale;
-            if (e.MixingFrom != null)
+            if (e.Mixing)
             {
                 e.MixTime += dt;
-                if (e.MixTime >= e.MixDuration) e.MixingFrom = null;
+                if (e.MixTime >= e.MixDuration) e.Mixing = false;
             }
             var before = e.TrackTime;
             e.TrackTime += dt;
@@ -125,51 +119,60 @@ public sealed class AnimationState
         {
             e.CompleteRaised = true;
             e.RaiseComplete();
-            if (_tracks[e.TrackIndex] != e) return;
+            if (_tracks[e.TrackIndex].Entry != e) return;
         }
     }
 
     /// <summary>Poses the skeleton's bones and keyed slots for the entries' current times (world matrices are not updated).</summary>
     public void Apply(Skeleton skeleton)
     {
+        if (skeleton.Data != Data) throw new ArgumentException($"An animation state of {Data} cannot pose a skeleton of {skeleton.Data}.", nameof(skeleton));
+        var pose = skeleton.Pose;
         skeleton.SetBonesToSetupPose();
-        for (var t = 0; t < _tracks.Count; t++)
+        for (var i = 0; i < _tracks.Count; i++)
         {
-            var e = _tracks[t];
+            var t = _tracks[i];
+            var e = t.Entry;
             if (e == null) continue;
-            ApplyBones(e, skeleton.Pose, 0);
-            e.Animation.ApplySlots(e.AnimationTime, skeleton);
+            var time = e.AnimationTime;
+            e.Animation.ApplyBones(time, pose);
+            if (e.Mixing) t.Blend(pose, e.MixAlpha);
+            e.Animation.ApplySlots(time, skeleton);
+            Array.Copy(pose, t.LastPose, pose.Length);
+            t.Shown = true;
         }
     }
 
-    // The pose holds what lower tracks made. A blending entry poses a copy of it with what it mixes from, then itself
-    // over the original, then moves the original back towards the copy by the blend weight.
-    private void ApplyBones(TrackEntry e, BonePose[] pose, int depth)
+    /// <summary>One track's entry and what it last showed. A change of animation blends from a still of the track's last
+    /// pose, so changing again before a blend ends starts from what is on screen and never jumps.</summary>
+    private sealed class Track(int bones)
     {
-        var from = e.MixingFrom;
-        if (from == null)
+        public TrackEntry? Entry;
+        /// <summary>The pose after this track at the last apply (lower tracks included), and whether there was one.</summary>
+        public readonly BonePose[] LastPose = new BonePose[bones];
+        public bool Shown;
+        private readonly BonePose[] _from = new BonePose[bones];
+        // The bones this track moves, before or after the change: only they blend, so lower tracks keep moving.
+        private readonly bool[] _blend = new bool[bones];
+
+        public void BlendFrom(TrackEntry old, PuppetAnimation next)
         {
-            e.Animation.ApplyBones(e.AnimationTime, pose);
-            return;
+            Array.Copy(LastPose, _from, _from.Length);
+            if (!old.Mixing) Array.Clear(_blend);
+            Mark(old.Animation);
+            Mark(next);
         }
-        var scratch = Scratch(depth, pose.Length);
-        Array.Copy(pose, scratch, pose.Length);
-        ApplyBones(from, scratch, depth + 1);
-        e.Animation.ApplyBones(e.AnimationTime, pose);
-        var alpha = e.MixAlpha;
-        for (var i = 0; i < pose.Length; i++) pose[i] = BonePose.Lerp(scratch[i], pose[i], alpha);
-    }
 
-    private BonePose[] Scratch(int depth, int bones)
-    {
-        while (_scratch.Count <= depth) _scratch.Add(new BonePose[bones]);
-        return _scratch[depth];
-    }
+        private void Mark(PuppetAnimation a)
+        {
+            var keyed = a.KeyedBones;
+            for (var i = 0; i < keyed.Length; i++) _blend[keyed[i]] = true;
+        }
 
-    private static void Trim(TrackEntry entry)
-    {
-        var e = entry;
-        for (var depth = 0; e.MixingFrom != null; depth++, e = e.MixingFrom)
-            if (depth >= MaxMixDepth - 1) { e.MixingFrom = null; return; }
+        public void Blend(BonePose[] pose, float alpha)
+        {
+            for (var i = 0; i < pose.Length; i++)
+                if (_blend[i]) pose[i] = BonePose.Lerp(_from[i], pose[i], alpha);
+        }
     }
 }

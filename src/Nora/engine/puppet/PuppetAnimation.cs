@@ -13,12 +13,18 @@ public sealed class PuppetAnimation
     /// <summary>Seconds this animation takes to blend in from the one before; null uses the state's default mix.
     /// A hit that must read at once blends in faster than a walk.</summary>
     public float? Mix { get; }
+    /// <summary>The bones it keys, each once.</summary>
+    internal int[] KeyedBones { get; }
 
     internal PuppetAnimation(string name, float duration, float? mix, BoneTimeline[] bones, SlotAttachmentTimeline[] attachments, SlotColorTimeline[] colors)
     {
         Name = name;
         Duration = duration;
         Mix = mix;
+        var keyed = new List<int>();
+        foreach (var t in bones)
+            if (!keyed.Contains(t.Bone)) keyed.Add(t.Bone);
+        KeyedBones = keyed.ToArray();
         _bones = bones;
         _attachments = attachments;
         _colors = colors;

@@ -43,8 +43,8 @@ public sealed class TrackEntry
     public event Action<TrackEntry>? Complete;
     public event Action<TrackEntry>? End;
 
-    /// <summary>The entry this one blends in from, while the blend lasts.</summary>
-    internal TrackEntry? MixingFrom;
+    /// <summary>True while the entry blends in from what its track showed before it.</summary>
+    internal bool Mixing;
     internal bool CompleteRaised, Ended;
 
     internal TrackEntry(PuppetAnimation animation, int track, bool loop, float mix)
@@ -53,6 +53,7 @@ public sealed class TrackEntry
         TrackIndex = track;
         Loop = loop;
         MixDuration = mix;
+        Mixing = mix > 0;
     }
 
     /// <summary>The blend weight of this entry over the one it mixes from: eased in and out, 1 when not mixing.</summary>
@@ -60,7 +61,7 @@ public sealed class TrackEntry
     {
         get
         {
-            if (MixingFrom == null || MixDuration <= 0) return 1;
+            if (!Mixing || MixDuration <= 0) return 1;
             var u = MathX.Clamp01(MixTime / MixDuration);
             return u * u * (3 - 2 * u);
         }

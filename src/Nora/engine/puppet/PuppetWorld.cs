@@ -46,9 +46,6 @@ public sealed class PuppetWorld
         }
     }
 
-    /// <summary>Reads a rig from text, for rigs made in code (tests, benchmarks); pictures resolve from the asset folder.</summary>
-    internal PuppetData Parse(string json, string path = "") => PuppetJson.Parse(json, path, _rt.Assets);
-
     internal void Add(Puppet p) => _puppets.Add(p);
     internal void Remove(Puppet p) => _puppets.Remove(p);
 

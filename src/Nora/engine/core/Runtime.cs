@@ -40,6 +40,7 @@ public sealed class Runtime : IDisposable
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }
     public DrawWorld Drawing { get; }
+    public PuppetWorld Puppets { get; }
     public UiSystem Ui { get; }
     public Fonts Fonts { get; }
     public AudioSystem Audio { get; }
@@ -76,6 +77,7 @@ public sealed class Runtime : IDisposable
         Physics = new PhysicsWorld(this);
         Drawing = new DrawWorld(this);
         Fonts = new Fonts(Assets, Log);
+        Puppets = new PuppetWorld(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(options.Audio ?? new SilentAudio());
         State = new StateRegistry(this);
@@ -94,6 +96,7 @@ public sealed class Runtime : IDisposable
     /// <item>pending starts, then Update;</item>
     /// <item>routines waiting a frame, seconds, a condition or another routine;</item>
     /// <item>LateUpdate;</item>
+    /// <item>puppets: rebuild notices, animations advanced by game time, poses;</item>
     /// <item>draw (the host's);</item>
     /// <item>end of frame: routines waiting for it, queued destroys, scene activation.</item>
     /// </list>
@@ -122,6 +125,7 @@ public sealed class Runtime : IDisposable
         Lifecycle.Update();
         Routines.ResumeFrame();
         Lifecycle.LateUpdate();
+        Puppets.Step(Time.FrameDelta);
 
         Draw?.Invoke(this);
 

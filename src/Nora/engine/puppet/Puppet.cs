@@ -114,9 +114,11 @@ public sealed class Puppet : Renderer
     /// state starts empty, its time scale and mix kept.</summary>
     public void Rebuild()
     {
-        var data = _rig == null ? PuppetData.Empty("") : Runtime.Puppets.Load(_rig);
+        // A template may set the rig before the puppet joins its object: the world being built is then the current one.
+        var rt = Owner?.Runtime ?? Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread.");
+        var data = _rig == null ? PuppetData.Empty("") : rt.Puppets.Load(_rig);
         var old = _skeleton;
-        _skeleton = new Skeleton(data, Log);
+        _skeleton = new Skeleton(data, rt.Log);
         if (old != null)
         {
             _skeleton.Color = old.Color;
@@ -124,7 +126,7 @@ public sealed class Puppet : Renderer
             _skeleton.ScaleY = old.ScaleY;
             if (old.Skin != null && data.FindSkin(old.Skin.Name) != null) _skeleton.SetSkin(old.Skin.Name);
         }
-        if (_state == null) _state = new AnimationState(data, Log);
+        if (_state == null) _state = new AnimationState(data, rt.Log);
         else _state.Rebind(data);
         _rebuildDue = true;
     }

@@ -209,3 +209,19 @@ public class PuppetTests
         Assert.Contains(reason, lines[0], StringComparison.Ordinal);
     }
 }
+
+public class PuppetTemplateTests
+{
+    [Fact]
+    public void A_template_can_set_the_rig_and_colour_before_the_puppet_joins_its_object()
+    {
+        using var w = new TestWorld();
+        var puppet = new Puppet { Rig = "art/puppets/nora/nora.json", SkeletonColor = new Color(1, 0.5f, 0.5f), SortingLayerName = "Level5" };
+        new SceneObject("Nora").AddComponent(puppet);
+        puppet.AnimationState.SetAnimation(0, "walk", true);
+        w.Step(3);
+        Assert.False(puppet.Data.IsEmpty);
+        Assert.Equal(new Color(1, 0.5f, 0.5f), puppet.SkeletonColor);
+        Assert.Equal("walk", puppet.AnimationName);
+    }
+}

@@ -28,8 +28,8 @@ public static class SandboxScene
         });
 
         var assets = room.Runtime.Assets;
-        var bear = Doll("Bear", Sprite.Load(assets, SandboxArt.Bear, 3.2f, new Vector2(0.5f, 0.05f)), new Vector3(-8.5f, -8.6f, 0));
-        var fox = Doll("Fox", Sprite.Load(assets, SandboxArt.Fox, 3.2f, new Vector2(0.5f, 0.05f)), new Vector3(-6.6f, -8.9f, 0));
+        var bear = Doll("Bear", Sprite.Load(assets, SandboxArt.Bear, 3.2f, new Vector2(0.5f, 0.05f)), new Vector3(-9.2f, -6.4f, 0));
+        var fox = Doll("Fox", Sprite.Load(assets, SandboxArt.Fox, 3.2f, new Vector2(0.5f, 0.05f)), new Vector3(-7.3f, -6.7f, 0));
         new SceneObject("Dolls").AddComponent(new SortingSwap { A = bear, B = fox });
 
         SunMotes();

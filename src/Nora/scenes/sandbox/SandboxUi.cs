@@ -12,9 +12,10 @@ public static class SandboxUi
     public const string Pill = "art/ui/button.svg";
     public const string PillAlt = "art/ui/button-alt.svg";
     public const string Round = "art/ui/button-round.svg";
+    public const string Sun = "art/ui/grade-easy.svg";
+    public const string Moon = "art/ui/grade-normal.svg";
 
     private static readonly Color Ink = Color.FromHex("#4a2c3a");
-    private static readonly Color Cream = Color.FromHex("#fff6e6");
 
     public static SandboxControls Build(Runtime rt, SceneLight light)
     {
@@ -59,17 +60,16 @@ public static class SandboxUi
     {
         var track = Image("LightSlider", root, Sprite(rt, PillAlt, new Vector2(560, 140)), Bottom, new Vector2(0, -70), new Vector2(620, 64));
         var fill = Fill("Fill", track.Transform, 8).Owner.AddComponent(new Image { Sprite = Sprite(rt, Pill, new Vector2(560, 140)) });
-        var handle = Rect("Handle", track.Transform, Center, Vector2.Zero, new Vector2(104, 104));
+        // The handle's anchors span the track's height, so its size is what it adds to the track.
+        var handle = Rect("Handle", track.Transform, Center, Vector2.Zero, new Vector2(104, 104 - 64));
         handle.Owner.AddComponent(new Image { Sprite = Sprite(rt, Round, new Vector2(170, 170)) });
         var slider = track.Owner.AddComponent<Slider>();
         slider.FillRect = fill.Owner.RectTransform;
         slider.HandleRect = handle;
         slider.OnValueChanged.AddListener(v => light.Color = Color.Lerp(Color.White, Color.FromHex("#7d78c4"), v));
 
-        var day = Rect("Day", track.Transform, Left, new Vector2(-150, 0), new Vector2(140, 64));
-        Label(day, "낮 · Day", 30, Cream).OutlineColor = Ink;
-        var dusk = Rect("Dusk", track.Transform, Right, new Vector2(150, 0), new Vector2(160, 64));
-        Label(dusk, "夜 · Dusk", 30, Cream).OutlineColor = Ink;
+        Image("Day", track.Transform, Sprite(rt, Sun, new Vector2(220, 220)), Right, new Vector2(-640, 0), new Vector2(110, 110)).RaycastTarget = false;
+        Image("Dusk", track.Transform, Sprite(rt, Moon, new Vector2(220, 220)), Left, new Vector2(640, 0), new Vector2(110, 110)).RaycastTarget = false;
         return slider;
     }
 

@@ -5,5 +5,6 @@ namespace Nora.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => CommandLine.Run(args, GameScenes.Definition, DesktopHost.Run);
+    public static int Main(string[] args) =>
+        args is [BareWindow.Option] ? BareWindow.Open() : CommandLine.Run(args, GameScenes.Definition, DesktopHost.Run);
 }

@@ -1,13 +1,17 @@
 using System.Diagnostics;
 using Nora.Engine;
 using Nora.Engine.Host;
+using Nora.Scenes;
+using Nora.Scenes.Sandbox;
 
 namespace Nora.Desktop;
 
 /// <summary>
-/// Figures of the window host: start-up to the first frame, milliseconds a frame for a bare clear-and-blit and for
-/// a crowd of pictures with lines of text (unpaced, so the figure is what the machine can draw), draw calls, bytes
-/// allocated a frame and resident memory. Printed to the console; nothing is asserted.
+/// Figures of the window host, printed to the console (nothing is asserted): milliseconds a frame (unpaced, so the figure
+/// is what the machine can draw) for a bare clear-and-blit of the 2160 x 1080 target, for the developer scene with a crowd
+/// of 500 walking puppets with colliders (target: at most twice the bare frame), and for pictures with lines of text;
+/// draw calls, bytes allocated a frame, resident memory (target: at most 400 MB); and start-up to the first frame in fresh
+/// processes against a bare window of the same size (target: at most 1.5 times the bare window's).
 /// </summary>
 public static class DesktopBench
 {
@@ -22,7 +26,26 @@ public static class DesktopBench
             window.Run();
         if (bench == null) return 1;
         foreach (var line in bench.Report) Console.WriteLine(line);
+        foreach (var line in StartUp()) Console.WriteLine(line);
         return game.Bench?.Invoke(options) ?? 0;
+    }
+
+    private static IEnumerable<string> StartUp()
+    {
+        const int runs = 3;
+        var bare = StartupProbe.Median([BareWindow.Option], runs, StartupProbe.BareMarker);
+        var dir = Path.Combine(Path.GetTempPath(), "nora-startup-" + Environment.ProcessId);
+        string[] args = ["--scene", GameScenes.Sandbox, "--frames", "2", "--data-dir", dir];
+        var cold = StartupProbe.Median(args, 1, StartupProbe.GameMarker);
+        var warm = StartupProbe.Median(args, runs, StartupProbe.GameMarker);
+        try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        if (bare is not { } b || warm is not { } w)
+        {
+            yield return "start-up: a child process printed no first frame";
+            yield break;
+        }
+        yield return $"start-up to the first frame, median of {runs} fresh processes: bare window {b:0} ms; the developer scene {w:0} ms " +
+            $"({w / b:0.00} times the bare window; target at most 1.5), {cold:0} ms the very first time (nothing cached yet)";
     }
 
     private sealed class BenchRun : IWindowRun
@@ -38,6 +61,7 @@ public static class DesktopBench
         private long _allocatedBefore;
         private int _drawCalls;
         private double _stepMs;
+        private double _bareMs;
 
         public BenchRun(WindowKit kit, int measured)
         {
@@ -47,6 +71,11 @@ public static class DesktopBench
             Runtime = new Runtime(new RuntimeOptions { DataDir = _dataDir, Seed = 1, Audio = kit.Audio, Platform = kit.Platform });
             kit.Attach(Runtime);
             BenchScenes.Register(Runtime, Sprites, Lines);
+            GameScenes.Register(Runtime);
+            Runtime.Scenes.Activated += scene =>
+            {
+                if (scene.Name == GameScenes.Sandbox) SandboxBench.AddCrowd(Runtime, SandboxBench.Crowd);
+            };
             Runtime.Scenes.Load(BenchScenes.Clear);
         }
 
@@ -83,13 +112,26 @@ public static class DesktopBench
             var bytes = GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore;
             var sorted = (double[])_times.Clone();
             Array.Sort(sorted);
-            var what = _phase == 0 ? "clear and blit of the 2160 x 1080 target" : $"{Sprites} sprites and {Lines} outlined text lines";
-            Report.Add($"{what}: {sorted.Average():0.00} ms a frame (median {sorted[sorted.Length / 2]:0.00}, 99th percentile {sorted[(int)(sorted.Length * 0.99)]:0.00}), " +
+            var mean = sorted.Average();
+            if (_phase == 0) _bareMs = mean;
+            var what = _phase switch
+            {
+                0 => "clear and blit of the 2160 x 1080 target",
+                1 => $"the developer scene with {SandboxBench.Crowd} walking puppets with colliders",
+                _ => $"{Sprites} sprites and {Lines} outlined text lines",
+            };
+            var ratio = _phase == 1 ? $" ({mean / _bareMs:0.00} times the bare frame; target at most 2)" : "";
+            Report.Add($"{what}: {mean:0.00} ms a frame{ratio} (median {sorted[sorted.Length / 2]:0.00}, 99th percentile {sorted[(int)(sorted.Length * 0.99)]:0.00}), " +
                 $"of which {_stepMs / _measured:0.00} ms stepping and drawing into the target; {_drawCalls} draw calls into the target, {bytes / (double)_measured:0} bytes allocated a frame");
             _frame = 0;
             _stepMs = 0;
             _phase++;
             if (_phase == 1)
+            {
+                Runtime.Scenes.Load(GameScenes.Sandbox);
+                return;
+            }
+            if (_phase == 2)
             {
                 Runtime.Scenes.Load(BenchScenes.Crowd);
                 return;

@@ -5,7 +5,7 @@ using Nora.Engine.Host;
 
 namespace Nora.Scenes.Sandbox;
 
-/// <summary>Figures of the runtime on the developer scene: the scene with a crowd of moving figures, stepped headless.</summary>
+/// <summary>Figures of the runtime on the developer scene with a crowd of walking heroines (puppets with colliders), stepped headless.</summary>
 public static class SandboxBench
 {
     public const int Crowd = 500;
@@ -32,7 +32,7 @@ public static class SandboxBench
         GameScenes.Register(rt);
         rt.Scenes.Load(GameScenes.Sandbox);
         rt.Step(0);
-        for (var i = 0; i < figures; i++) AddFigure(rt, i);
+        AddCrowd(rt, figures);
 
         for (var i = 0; i < warmup; i++) rt.Step(1 / 60.0);
         var times = new double[frames];
@@ -49,11 +49,21 @@ public static class SandboxBench
         return new Result(figures, frames, times.Average(), times[frames / 2], times[(int)(frames * 0.99)], bytes / (double)frames);
     }
 
-    private static void AddFigure(Runtime rt, int i)
+    /// <summary>Adds walking heroines, each a puppet with a circle collider on a kinematic body, wandering the room.</summary>
+    public static void AddCrowd(Runtime rt, int figures)
     {
-        var o = new SceneObject("Figure" + i);
-        o.Transform.LocalPosition = new Vector3(rt.Random.Range(-50f, 50f), rt.Random.Range(-28f, 28f), 0);
-        o.AddComponent<Wanderer>();
-        o.AddComponent<SpriteRenderer>().Sprite = SandboxArt.FigureStandIn(rt);
+        var min = new Vector2(-19, -9.5f);
+        var max = new Vector2(19, 6);
+        for (var i = 0; i < figures; i++)
+        {
+            var o = new SceneObject("Figure" + i);
+            o.Transform.LocalPosition = new Vector3(rt.Random.Range(min.X, max.X), rt.Random.Range(min.Y, max.Y), 0);
+            o.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+            var puppet = o.AddComponent(new Puppet { Rig = SandboxArt.NoraRig, SortingLayerName = "Level5" });
+            puppet.AnimationState.SetAnimation(0, "walk", true);
+            o.AddComponent(new Body { Kind = BodyKind.Kinematic });
+            o.AddComponent(new CircleCollider { Radius = 0.8f, Offset = new Vector2(0, 0.8f) });
+            o.AddComponent(new Wanderer { Min = min, Max = max, Speed = 3, Puppet = puppet });
+        }
     }
 }

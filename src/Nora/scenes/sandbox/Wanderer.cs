@@ -11,6 +11,8 @@ public sealed class Wanderer : Component
     public Vector2 Min { get; set; } = new(-50, -28);
     public Vector2 Max { get; set; } = new(50, 28);
     public float Speed { get; set; } = 6;
+    /// <summary>Turned to face the way it walks, if set.</summary>
+    public Puppet? Puppet { get; set; }
 
     protected internal override void Start() => PickGoal();
 
@@ -26,6 +28,7 @@ public sealed class Wanderer : Component
         }
         var d = Vector2.Normalize(to) * step;
         Transform.Position = new Vector3(p.X + d.X, p.Y + d.Y, p.Z);
+        if (Puppet != null) Puppet.ScaleX = d.X < 0 ? -1 : 1;
     }
 
     private void PickGoal() => _goal = new Vector2(Random.Range(Min.X, Max.X), Random.Range(Min.Y, Max.Y));

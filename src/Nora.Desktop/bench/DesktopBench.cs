@@ -35,7 +35,7 @@ public static class DesktopBench
         const int runs = 3;
         var bare = StartupProbe.Median([BareWindow.Option], runs, StartupProbe.BareMarker);
         var dir = Path.Combine(Path.GetTempPath(), "nora-startup-" + Environment.ProcessId);
-        string[] args = ["--scene", GameScenes.Sandbox, "--frames", "2", "--data-dir", dir];
+        string[] args = ["--scene", GameScenes.Sandbox, "--frames", "5", "--data-dir", dir];
         var cold = StartupProbe.Median(args, 1, StartupProbe.GameMarker);
         var warm = StartupProbe.Median(args, runs, StartupProbe.GameMarker);
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }

@@ -32,6 +32,7 @@ public sealed class GameSession : IDisposable, ISessionActions
     private readonly HostServices _host;
     private readonly ScriptRunner? _script;
     private int _frames;
+    private SceneLoad? _startLoad;
 
     public Runtime Runtime { get; }
     public bool IsFinished { get; private set; }
@@ -98,9 +99,18 @@ public sealed class GameSession : IDisposable, ISessionActions
             else rt.Scenes.Activated += s => game.Autoplay(rt, s);
         }
         rt.Log.Write("Nora starts in scene {0} (seed {1}, data {2})", scene, rt.Random.Seed, rt.Storage.DataDir);
-        rt.Scenes.Load(scene);
-        // The first frame builds the start scene; the frame budget counts from there.
-        rt.Step(0);
+        if (host.Screenshot == null)
+        {
+            // Headless: the first frame builds the start scene; the frame budget counts from there.
+            rt.Scenes.Load(scene);
+            rt.Step(0);
+        }
+        else
+        {
+            // A window shows its first frame at once and prepares the start scene's pictures while frames go by;
+            // those frames stand outside the game (no game time, no script, no frame budget).
+            session._startLoad = rt.Scenes.LoadAsync(scene);
+        }
         return session;
     }
 
@@ -118,6 +128,11 @@ public sealed class GameSession : IDisposable, ISessionActions
         if (IsFinished) return;
         try
         {
+            if (_startLoad is { IsDone: false })
+            {
+                Runtime.Step(0);
+                return;
+            }
             if (_script != null && _script.Tick() is { } scriptError)
             {
                 Fail(scriptError, 3);

@@ -36,19 +36,20 @@ public static class SandboxScene
 
         var sound = new SceneObject("Sound").AddComponent<SandboxSound>();
         var ui = SandboxUi.Build(room.Runtime, light);
-        Heroine(ui.Stick);
+        var heroine = Heroine(ui.Stick);
         ui.Chime.OnClick.AddListener(sound.Chime);
         var sweep = ui.Bear.Owner.AddComponent(new CooldownSweep { Shadow = ui.BearShadow });
         ui.Bear.OnClick.AddListener(() =>
         {
             if (sweep.Ready) sweep.Begin();
         });
+        new SceneObject("State").AddComponent(new SandboxState { Heroine = heroine, Sound = sound, Light = light, Cooldown = sweep });
     }
 
     /// <summary>The floor she may walk on: the boards in front of the wall, short of the bed and the blocks.</summary>
     public static readonly Vector2 FloorCenter = new(0.5f, -6.6f), FloorSize = new(37, 5.6f);
 
-    private static void Heroine(SandboxStick stick)
+    private static SandboxHeroine Heroine(SandboxStick stick)
     {
         var floor = new SceneObject("Floor").AddComponent<NavArea>();
         floor.SetRectangle(FloorCenter, FloorSize);
@@ -56,7 +57,7 @@ public static class SandboxScene
         nora.Transform.LocalPosition = new Vector3(-1, -7, 0);
         nora.AddComponent(new Puppet { Rig = SandboxArt.NoraRig, SortingLayerName = "Level5" });
         nora.AddComponent(new NavAgent { Area = floor, Speed = 6, UpdateRotation = false, UpdateUpAxis = false });
-        nora.AddComponent(new SandboxHeroine { Stick = stick });
+        return nora.AddComponent(new SandboxHeroine { Stick = stick });
     }
 
     private static SpriteRenderer Doll(string name, Sprite sprite, Vector3 at)

@@ -38,6 +38,7 @@ public static class SandboxUi
         shadow.Type = ImageType.Filled;
         shadow.FillMethod = FillMethod.Radial360;
         shadow.FillOrigin = 2;
+        shadow.FillAmount = 0;
         shadow.RaycastTarget = false;
 
         var stick = Stick(rt, root);

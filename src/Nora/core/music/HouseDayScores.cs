@@ -62,7 +62,8 @@ public static partial class MusicScores
             "r h, C5 q | Ab5 h, G5 e, F5 e | Db6 q, C6, r q | r e, G5 e, F3+F5 h |"),
     };
 
-    /// <summary>The house by day with the given days left (7 the first day, 1 the seventh), 16 bars of 3/4 in F.</summary>
+    /// <summary>The house by day with the given days left (7 the first day, 1 the seventh; any other number plays as the
+    /// seventh), 16 bars of 3/4 in F.</summary>
     public static Score HouseDay(int daysLeft, Log? log = null)
     {
         var plan = PlanFor(daysLeft);

@@ -29,7 +29,7 @@ public static partial class MusicScores
             "Db6 h, C6 q | A5 h. | r q, G5 q, Bb5 q | A5 h, r q |",
             meter, 0.75f, log);
         var chords = Progression.Parse(
-            "Dm | Bbmaj7 | Gm6 | Asus4:2 A:1 | Dm | Bbmaj7 | Gm6 | A7 | F | Am | Bb | C | Bbm | F/A | Gm7 | Asus4:2 A7:1", meter, log);
+            "Dm | Bbmaj7 | Gm7 | Asus4:2 A:1 | Dm | Bbmaj7 | Gm6 | A7 | F | Am | Bb | C | Bbm | F | Gm7 | Asus4:2 A7:1", meter, log);
 
         score.AddTrack("celesta", MusicVoices.Celesta, volume: 0.8f, pan: 0.15f, reverb: 0.4f, delay: 0.2f).Add(melody);
         score.AddTrack("comb", MusicVoices.Comb, volume: 0.38f, pan: -0.25f, reverb: 0.4f)

@@ -10,7 +10,7 @@ public static partial class MusicScores
     public static Score Win(Log? log = null)
     {
         var meter = Meter.Common;
-        var score = Sting(120, meter, 0.78f);
+        var score = Sting(120, meter, 0.7f);
         score.AddTrack("run", MusicVoices.Tune with { Brightness = 0.7 }, volume: 0.8f, pan: 0.1f, reverb: 0.35f)
             .Add(Melody.Parse("C5 s, F5, A5, C6, F5+A5+C6+F6 h.", meter, 0.8f, log));
         score.AddTrack("bells", MusicVoices.Chime, volume: 0.5f, pan: 0.25f, reverb: 0.45f)

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Reflection;
 using Nora.Engine;
 using Nora.Engine.Synth;
 using Nora.Tests.Engine.Audio;
@@ -161,12 +159,12 @@ public class GameMusicTests(RenderedMusic music, ITestOutputHelper output) : ICl
     [Fact]
     public void Rendering_every_clip_is_timed()
     {
-        var optimised = typeof(Synth).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJITOptimizerDisabled != true;
         var audio = music.Clips.Values.Sum(c => c.Length);
         var total = music.RenderSeconds.Values.Sum();
-        output.WriteLine($"Made {music.Clips.Count} clips in {music.MakeSeconds * 1000:F0} ms; rendered {audio:F0} s of sound in {total:F2} s " +
-            $"of one core (each clip on its own thread, side by side), {audio / total:F0} times real time " +
-            $"({(optimised ? "optimised build" : "debug build: run with -c Release for real figures")}):");
+        output.WriteLine($"Made {music.Clips.Count} clips in {music.MakeSeconds * 1000:F0} ms; rendered {audio:F0} s of sound in {total:F2} s, " +
+            (RenderedMusic.Optimised
+                ? $"one clip after another on one thread, {audio / total:F0} times real time:"
+                : "side by side in a debug build (run with -c Release for the figures of one core):"));
         foreach (var (name, seconds) in music.RenderSeconds.OrderByDescending(r => r.Value))
             output.WriteLine($"  {name,-13} {music.Clips[name].Length,6:F1} s of sound in {seconds * 1000,5:F0} ms");
         Assert.Equal(RenderedMusic.Names.Length, music.RenderSeconds.Count);

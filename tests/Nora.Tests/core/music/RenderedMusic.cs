@@ -1,14 +1,19 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Reflection;
 using Nora.Engine;
+using Nora.Engine.Synth;
 
 namespace Nora.Tests.Core.Music;
 
-/// <summary>Every clip of the game's music and interface sounds, made and rendered once for the tests that measure them.
-/// The clips render side by side, each on one worker thread as the game prepares them, and each is timed there.</summary>
+/// <summary>Every clip of the game's music and interface sounds, made and rendered once for the tests that measure them,
+/// each clip timed. An optimised build renders them one after another on one thread, so that the times are those of one
+/// core; a debug build's times mean nothing, so it renders them side by side to keep the suite quick.</summary>
 public sealed class RenderedMusic
 {
     public static readonly string[] Names = [.. GameMusic.MusicNames, .. GameMusic.InterfaceNames];
+
+    public static bool Optimised { get; } = typeof(Synth).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJITOptimizerDisabled != true;
 
     public IReadOnlyDictionary<string, AudioClip> Clips { get; }
     public IReadOnlyDictionary<string, double> RenderSeconds { get; }
@@ -20,7 +25,7 @@ public sealed class RenderedMusic
         var clips = Names.ToDictionary(n => n, n => GameMusic.ByName(n)!);
         MakeSeconds = clock.Elapsed.TotalSeconds;
         var times = new ConcurrentDictionary<string, double>();
-        Parallel.ForEach(clips, pair =>
+        Parallel.ForEach(clips, new ParallelOptions { MaxDegreeOfParallelism = Optimised ? 1 : -1 }, pair =>
         {
             var own = Stopwatch.StartNew();
             _ = pair.Value.Samples;

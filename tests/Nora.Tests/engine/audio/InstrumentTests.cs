@@ -91,6 +91,23 @@ public class InstrumentTests
         Assert.True(Signal.Peak(s.AsSpan(s.Length - Rate / 100)) < peak * 1e-3f, $"{name} has not died away by the end of its clip");
     }
 
+    public static TheoryData<string, double> Offsets => new()
+    {
+        { nameof(Pluck), 45 }, { nameof(Pluck), 57 }, { nameof(Pluck), 69 }, { "Kick", 60 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Offsets))]
+    public void A_pluck_or_a_kick_swings_about_zero_without_a_slow_offset(string name, double midi)
+    {
+        // A string's loop keeps any constant of its burst as long as it rings; a kick's first half-cycle is a push.
+        var s = Solo(MakeAny(name), midi, 0, 1);
+        var start = s.AsSpan(0, Rate / 2);
+        double sum = 0;
+        foreach (var x in s) sum += x;
+        Assert.True(Math.Abs(sum / start.Length) < Signal.Rms(start) * 1e-3, $"{name} {midi} sits {sum / start.Length} off zero");
+    }
+
     [Fact]
     public void Held_instruments_follow_their_envelope_rising_holding_and_releasing()
     {

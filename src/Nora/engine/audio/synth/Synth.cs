@@ -8,7 +8,7 @@ public static class Synth
 
     /// <summary>Raised whenever a change to the synthesiser changes how any score sounds, so that renders cached by an
     /// older version are made again.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     /// <summary>Frames (stereo sample pairs) a clip of the score holds: a loop exactly its bars, a one-shot until silence.</summary>
     public static int FrameCount(Score score, bool loop) => new ScoreRenderer(score, loop, SampleRate).Frames;

@@ -25,6 +25,9 @@ public sealed record Kick : Instrument
         var amp = DecayPerSample(Decay, sr);
         var noise = new NoiseSource(v.Seed, sr);
         var lp = new OnePole(2500, sr);
+        // The thump starts on a rising half-cycle and dies within a few, so each hit would leave a net push (an offset
+        // below hearing that only costs headroom); a high-pass far under the lowest pitch takes it out.
+        var offset = new OnePole(18, sr);
         var clickLength = v.Samples(0.006);
         var rise = Math.Max(1, v.Samples(0.0008));
         double phase = 0, above = StartHz - EndHz, a = 0.8 * v.Velocity;
@@ -34,7 +37,7 @@ public sealed record Kick : Instrument
             above *= fall;
             var y = Math.Sin(phase) * a * (i < rise ? i / (double)rise : 1);
             if (i < clickLength) y += lp.LowPass(noise.White()) * Click * v.Velocity * (1 - i / (double)clickLength);
-            output[i] = (float)y;
+            output[i] = offset.HighPass((float)y);
             a *= amp;
         }
         return n;

@@ -32,9 +32,17 @@ public sealed record Pluck : Instrument
         var loss = (float)Math.Exp(-6.9078 * (period / sr) / DecayAt(v.Frequency));
         var muted = loss * (float)Math.Exp(-6.9078 * (period / sr) / Math.Max(1e-3, Release));
 
-        var line = new float[whole];
+        // The burst is made first and its mean taken out: every pass keeps whatever constant the burst held, so the string
+        // would otherwise ring over a slow offset as long as its tone (no pitch, only a push on the speaker and lost headroom).
+        var burst = new float[whole];
         var noise = new NoiseSource(v.Seed, sr);
         var tone = new OnePole(v.Frequency * (2 + 24 * Brightness * v.Velocity), sr);
+        var mean = 0f;
+        for (var i = 0; i < whole; i++) mean += burst[i] = tone.LowPass(noise.White());
+        mean /= whole;
+        for (var i = 0; i < whole; i++) burst[i] -= mean;
+
+        var line = new float[whole];
         float last = 0, apIn = 0, apOut = 0;
         var pos = 0;
         var gain = 1.1f * v.Velocity;
@@ -46,7 +54,7 @@ public sealed record Pluck : Instrument
             apOut = c * (avg - apOut) + apIn;
             apIn = avg;
             var y = apOut * (i < v.Gate ? loss : muted);
-            if (i < whole) y += tone.LowPass(noise.White());
+            if (i < whole) y += burst[i];
             line[pos] = y;
             if (++pos == whole) pos = 0;
             output[i] = y * gain;

@@ -5,8 +5,9 @@ namespace Nora;
 /// <summary>
 /// The game-state record that lives for the whole run: language, grade, the current map, the battle flags,
 /// the cool-downs shown on the battle HUD, and the one-second beat clock on which timers count down.
+/// It also runs the end-of-battle sequences and the scene flow (in its partial files).
 /// </summary>
-public sealed class GameManager : Component
+public sealed partial class GameManager : Component
 {
     public static GameManager Instance => Shared<GameManager>.Instance;
 
@@ -32,6 +33,8 @@ public sealed class GameManager : Component
     /// <summary>The current battle is decided.</summary>
     public bool GameEnd;
 
+    /// <summary>The game asks for 60 frames a second. The 2160 x 1080 frame is the reference the runtime always draws;
+    /// on the desktop the window stays as the player has it.</summary>
     protected internal override void Awake() => Time.TargetFrameRate = 60;
 
     protected internal override void Start()
@@ -39,6 +42,7 @@ public sealed class GameManager : Component
         setgame = false;
         GameEnd = false;
         Runtime.Scenes.MarkPersistent(Owner);
+        RegisterState();
     }
 
     /// <summary>The beat clock: one beat when more than a beat of game time has gathered; the overshoot is dropped.</summary>
@@ -59,5 +63,22 @@ public sealed class GameManager : Component
         if (info.DollAdsTime > 0) info.DollAdsTime -= 1;
         if (info.PlayerAdsTime > 0) info.PlayerAdsTime -= 1;
         if (info.HeartAdsTime > 0) info.HeartAdsTime -= 1;
+    }
+
+    /// <summary>Gives control back after a tutorial or a dialogue.</summary>
+    public void SetNormal()
+    {
+        setgame = true;
+        GameEnd = false;
+        MainCamera.Instance.SetSize(20);
+    }
+
+    /// <summary>Raises the save level when the won map is the night the story is at, then saves (always once).</summary>
+    public void LevelUp()
+    {
+        var info = PlayInformation.Instance;
+        var night = (int)map - 1;
+        if (map >= MapType.MAP_PIERROT && map <= MapType.MAP_ID && info.SaveLevel == night) info.SaveLevel = night + 1;
+        SaveLoadControl.Instance.Save();
     }
 }

@@ -49,6 +49,16 @@ public sealed class SaveLoadControl : Component
         if (info.SaveLevel == 0 || info.Heart == 0) info.ApplyNewGameDefaults();
     }
 
+    /// <summary>Pours the spoken lines of the current language and map into the director's events. Nothing is read on the
+    /// title or for an unknown language; a row that cannot be applied ends the load (logged).</summary>
+    public void LoadEventData()
+    {
+        var gm = GameManager.Instance;
+        if (EventTexts.PathOf(gm.country, gm.map) is not { } path) return;
+        var rows = csvreader.Read(Runtime.Assets, path);
+        EventTexts.Apply(rows, EventControl.Instance.eventstep, Log);
+    }
+
     public void Save()
     {
         var json = PlayInformation.Instance.ToSaveData().ToJson();

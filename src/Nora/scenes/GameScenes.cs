@@ -1,6 +1,8 @@
 using Nora.Engine;
 using Nora.Engine.Host;
+using Nora.Scenes.Maps;
 using Nora.Scenes.Sandbox;
+using Nora.Scenes.Title;
 
 namespace Nora.Scenes;
 
@@ -9,7 +11,13 @@ public static class GameScenes
 {
     public const string Sandbox = "Sandbox";
 
-    public static readonly GameDefinition Definition = new(Register, Sandbox, SandboxBench.Run, Autoplay);
+    public static readonly GameDefinition Definition = new(Register, Sandbox, SandboxBench.Run, Autoplay, Started);
+
+    /// <summary>A game scene started from the command line is set up as the scene flow sets it up after a load.</summary>
+    public static void Started(Runtime rt, string scene)
+    {
+        if (SceneNames.MapOf(scene) != null) GameManager.Instance.SetUpStartScene(scene);
+    }
 
     /// <summary>Puts the bot of a scene into it, for --autoplay.</summary>
     public static void Autoplay(Runtime rt, Scene scene)
@@ -21,5 +29,15 @@ public static class GameScenes
     public static void Register(Runtime rt)
     {
         rt.Scenes.Register(Sandbox, SandboxScene.Build);
+        rt.Scenes.Register(SceneNames.Title, TitleScreen.Build);
+        rt.Scenes.Register(SceneNames.Loby, StoryScenes.House);
+        rt.Scenes.Register(SceneNames.Pierrot, StoryScenes.BossMap("art/maps/pierrot.svg", Color.FromHex("#2a1633")));
+        rt.Scenes.Register(SceneNames.Ice, StoryScenes.BossMap("art/maps/ice.svg", Color.FromHex("#1c2a44")));
+        rt.Scenes.Register(SceneNames.Vengers, StoryScenes.BossMap("art/maps/vengers.svg", Color.FromHex("#2b1414")));
+        rt.Scenes.Register(SceneNames.Idelsutein, StoryScenes.BossMap("art/maps/idelsutein.svg", Color.FromHex("#262420")));
+        rt.Scenes.Register(SceneNames.Gred, StoryScenes.BossMap("art/maps/gred.svg", Color.FromHex("#201a2c")));
+        rt.Scenes.Register(SceneNames.Envy, StoryScenes.BossMap("art/maps/envy.svg", Color.FromHex("#15241c")));
+        rt.Scenes.Register(SceneNames.Id, StoryScenes.BossMap("art/maps/id.svg", Color.FromHex("#0e0818")));
+        rt.Scenes.Register(SceneNames.Ending, StoryScenes.Ending);
     }
 }

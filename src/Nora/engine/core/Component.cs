@@ -25,8 +25,6 @@ public abstract class Component
     public SceneObject Owner { get; internal set; } = null!;
     public Transform Transform => Owner.Transform;
     public Runtime Runtime => Owner.Runtime;
-    public string Name => Owner.Name;
-    public string Tag => Owner.Tag;
 
     /// <summary>True once the component (or its object) has been destroyed, even before the end of the frame removes it.</summary>
     public bool IsDestroyed

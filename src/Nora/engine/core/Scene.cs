@@ -34,5 +34,10 @@ public sealed class SceneLoad
     public bool AllowActivation { get; set; } = true;
     public bool IsDone { get; internal set; }
 
+    /// <summary>Raised once the scene has been built and made active (after the runtime's own <see cref="Scenes.Activated"/>).</summary>
+    public event Action? Activated;
+
+    internal void RaiseActivated() => Activated?.Invoke();
+
     internal SceneLoad(string name) => SceneName = name;
 }

@@ -109,6 +109,7 @@ public sealed class Scenes
         Activate(load.SceneName);
         load.Progress = 1;
         load.IsDone = true;
+        load.RaiseActivated();
         // A later load replaces this one; earlier ones still waiting are dropped with the old scene.
         foreach (var other in _loads)
             if (other != load && !other.IsDone && other.Prepared) other.IsDone = true;

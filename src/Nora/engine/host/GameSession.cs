@@ -1,12 +1,14 @@
 namespace Nora.Engine.Host;
 
 /// <summary>What the game brings to a host: its scenes, where it starts, its benchmarks, and its bots
-/// (<paramref name="Autoplay"/> puts a bot into each scene as it becomes active, when the player asked for one).</summary>
+/// (<paramref name="Autoplay"/> puts a bot into each scene as it becomes active, when the player asked for one).
+/// <paramref name="Started"/> is told when the start scene has been built, to set the game up for it.</summary>
 public sealed record GameDefinition(
     Action<Runtime> RegisterScenes,
     string DefaultScene,
     Func<LaunchOptions, int>? Bench = null,
-    Action<Runtime, Scene>? Autoplay = null);
+    Action<Runtime, Scene>? Autoplay = null,
+    Action<Runtime, string>? Started = null);
 
 /// <summary>What a host brings to a session.</summary>
 public sealed class HostServices
@@ -102,7 +104,8 @@ public sealed class GameSession : IDisposable, ISessionActions
         if (host.Screenshot == null)
         {
             // Headless: the first frame builds the start scene; the frame budget counts from there.
-            rt.Scenes.Load(scene);
+            var load = rt.Scenes.Load(scene);
+            if (game.Started != null) load.Activated += () => game.Started(rt, scene);
             rt.Step(0);
         }
         else
@@ -110,6 +113,7 @@ public sealed class GameSession : IDisposable, ISessionActions
             // A window shows its first frame at once and prepares the start scene's pictures while frames go by;
             // those frames stand outside the game (no game time, no script, no frame budget).
             session._startLoad = rt.Scenes.LoadAsync(scene);
+            if (game.Started != null) session._startLoad.Activated += () => game.Started(rt, scene);
         }
         return session;
     }

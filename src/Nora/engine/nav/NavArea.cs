@@ -29,7 +29,7 @@ public sealed class NavArea : Component
     {
         if (_outline != null) _rings.Remove(_outline);
         _outline = corners.Count >= 3 ? Ring(corners, counterClockwise: true) : null;
-        if (corners.Count is > 0 and < 3) Log.Write("NavArea '{0}': an outline needs three corners; the area is unbounded.", Name);
+        if (corners.Count is > 0 and < 3) Log.Write("NavArea '{0}': an outline needs three corners; the area is unbounded.", Owner.Name);
         if (_outline != null) _rings.Insert(0, _outline);
         _graph = null;
     }
@@ -40,7 +40,7 @@ public sealed class NavArea : Component
     {
         if (corners.Count < 3)
         {
-            Log.Write("NavArea '{0}': a hole needs three corners; ignored.", Name);
+            Log.Write("NavArea '{0}': a hole needs three corners; ignored.", Owner.Name);
             return;
         }
         // Holes wind clockwise, so that for every ring the walkable side is on the left of its edges.

@@ -104,12 +104,12 @@ public class BodyMotionTests
         s.Step();
         Assert.Equal(new Vector2(0.02f, 5), body.Position, new Vector2Tolerance(1e-3f));
         Assert.Equal(1, body.Velocity.X, 4);
-        Assert.Equal("wall", s.World.FirstColliderAt(new Vector2(20, 20))?.Name);
+        Assert.Equal("wall", s.World.FirstColliderAt(new Vector2(20, 20))?.Owner.Name);
 
         // A scale change reshapes the collider.
         wall.Transform.LocalScale = new Vector3(4, 4, 1);
         s.Step();
-        Assert.Equal("wall", s.World.FirstColliderAt(new Vector2(21.9f, 21.9f))?.Name);
+        Assert.Equal("wall", s.World.FirstColliderAt(new Vector2(21.9f, 21.9f))?.Owner.Name);
     }
 
     [Fact]

@@ -138,7 +138,7 @@ public class ContactCallbackTests
 
         protected internal override void OnTriggerEnter(Collider other)
         {
-            if (other.Name == "victim") other.Owner.Destroy();
+            if (other.Owner.Name == "victim") other.Owner.Destroy();
             else if (!_swapped)
             {
                 _swapped = true;

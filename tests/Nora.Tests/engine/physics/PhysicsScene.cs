@@ -60,8 +60,8 @@ internal sealed class ContactLog : Component
 
     public void Clear() => Lines.Clear();
 
-    protected internal override void OnTriggerEnter(Collider other) => Lines.Add("trigger+ " + other.Name);
-    protected internal override void OnTriggerExit(Collider other) => Lines.Add("trigger- " + other.Name);
+    protected internal override void OnTriggerEnter(Collider other) => Lines.Add("trigger+ " + other.Owner.Name);
+    protected internal override void OnTriggerExit(Collider other) => Lines.Add("trigger- " + other.Owner.Name);
 
     protected internal override void OnCollisionEnter(Collision collision)
     {

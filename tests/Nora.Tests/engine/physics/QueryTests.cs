@@ -83,8 +83,8 @@ public class QueryTests
         pop.Transform.LocalScale = Vector3.One;
         box.Transform.LocalScale = Vector3.One;
         s.Step();
-        Assert.Equal("pop", s.World.FirstColliderAt(new Vector2(0.5f, 0))?.Name);
-        Assert.Equal("box", s.World.FirstColliderAt(new Vector2(5.5f, 0))?.Name);
+        Assert.Equal("pop", s.World.FirstColliderAt(new Vector2(0.5f, 0))?.Owner.Name);
+        Assert.Equal("box", s.World.FirstColliderAt(new Vector2(5.5f, 0))?.Owner.Name);
     }
 
     [Fact]
@@ -105,8 +105,8 @@ public class QueryTests
         Assert.Equal(new Vector2(4, 0), hit.Point);
         Assert.Equal(-1, hit.Normal.X, 3);
 
-        Assert.Equal("masked", s.World.Raycast(Vector2.Zero, Vector2.UnitX).Collider?.Name);
-        Assert.Equal("sensor", s.World.Raycast(Vector2.Zero, Vector2.UnitX, includeTriggers: true).Collider?.Name);
+        Assert.Equal("masked", s.World.Raycast(Vector2.Zero, Vector2.UnitX).Collider?.Owner.Name);
+        Assert.Equal("sensor", s.World.Raycast(Vector2.Zero, Vector2.UnitX, includeTriggers: true).Collider?.Owner.Name);
         Assert.False(s.World.Raycast(Vector2.Zero, Vector2.UnitX, 3.5f, layerMask: ~(1u << 3)).Hit);
         Assert.False(s.World.Raycast(Vector2.Zero, -Vector2.UnitX).Hit);
     }
@@ -128,7 +128,7 @@ public class QueryTests
     private static string[] Names(List<Collider> cs)
     {
         var names = new string[cs.Count];
-        for (var i = 0; i < cs.Count; i++) names[i] = cs[i].Name;
+        for (var i = 0; i < cs.Count; i++) names[i] = cs[i].Owner.Name;
         return names;
     }
 }

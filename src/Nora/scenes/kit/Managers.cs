@@ -1,0 +1,26 @@
+using Nora.Engine;
+
+namespace Nora.Scenes;
+
+/// <summary>The managers that live for the whole run. Every scene makes sure they exist (the title after a manager reset
+/// makes fresh ones; a scene started directly for automation makes its own), so there is always exactly one of each.</summary>
+public static class Managers
+{
+    public static void Ensure(Runtime rt)
+    {
+        if (rt.FindFirst<GameManager>() == null)
+        {
+            var o = new SceneObject("GameManager");
+            o.AddComponent<GameManager>();
+            o.AddComponent<SaveLoadControl>();
+        }
+        if (rt.FindFirst<PlayInformation>() == null) new SceneObject("PlayInformation").AddComponent<PlayInformation>();
+        if (rt.FindFirst<CharacterManager>() == null) new SceneObject("CharacterManager").AddComponent<CharacterManager>();
+        if (rt.FindFirst<EventControl>() == null) Persistent(new SceneObject("EventControl").AddComponent<EventControl>());
+        if (rt.FindFirst<AudioManager>() == null) Persistent(AudioKit.Build(rt));
+        if (rt.FindFirst<PopUpControler>() == null) Persistent(PopUpLayer.Build(rt));
+    }
+
+    /// <summary>The director, the music and the pop-up layer are kept alive with the others.</summary>
+    private static void Persistent(Component c) => c.Runtime.Scenes.MarkPersistent(c.Owner);
+}

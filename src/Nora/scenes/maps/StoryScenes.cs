@@ -1,0 +1,53 @@
+using System.Numerics;
+using Nora.Engine;
+
+namespace Nora.Scenes.Maps;
+
+/// <summary>The house, the seven boss maps and the ending: each brings its cameras and light, its backdrop, its HUD and
+/// its list of story events.</summary>
+public static class StoryScenes
+{
+    /// <summary>The house spans x -38..108 and y -28..15 (the house camera's bounds).</summary>
+    public static readonly Vector2 HouseCenter = new(35, -6.5f);
+    public const float HouseHeight = 43;
+    /// <summary>A battle map spans x -57..57 and y -32..32.</summary>
+    public const float MapHeight = 64.6f;
+
+    public static void House(Scene scene)
+    {
+        var rt = Begin(scene, Color.FromHex("#f4e3c8"), Color.White, Color.FromHex("#7f78b0"));
+        Backdrop.Build(rt, "art/maps/house-day.svg", HouseCenter, HouseHeight);
+        new SceneObject("LobyManager").AddComponent<LobyManager>();
+        End(rt);
+    }
+
+    public static Action<Scene> BossMap(string picture, Color clear) => scene =>
+    {
+        var rt = Begin(scene, clear, Color.White, Color.FromHex("#6e6a96"));
+        Backdrop.Build(rt, picture, Vector2.Zero, MapHeight);
+        End(rt);
+    };
+
+    public static void Ending(Scene scene)
+    {
+        var rt = Begin(scene, Color.FromHex("#f8e6d2"), Color.White, Color.FromHex("#9b8fb8"));
+        Backdrop.Build(rt, "art/maps/ending.svg", Vector2.Zero, MapHeight);
+        End(rt);
+    }
+
+    private static Runtime Begin(Scene scene, Color clear, Color light, Color dark)
+    {
+        _ = scene;
+        var rt = Runtime.Current!;
+        Managers.Ensure(rt);
+        CameraRig.Build(clear, light, dark);
+        return rt;
+    }
+
+    /// <summary>The HUD, and the scene's events handed to the persistent director (none authored yet: starting one is logged).</summary>
+    private static void End(Runtime rt)
+    {
+        Hud.Build(rt);
+        EventControl.Instance.UseEvents(new List<EventStep>());
+    }
+}

@@ -6,7 +6,7 @@ namespace Nora.Desktop;
 /// <summary>
 /// Plays the game's clips on the sound device. Each clip becomes 16-bit PCM once, the first time it plays;
 /// every play is its own instance, so a clip can overlap itself. Loops use the device's own looping, which has no seam.
-/// All calls come from the game's thread.
+/// All calls come from the game's thread but <see cref="Prepare"/>, which a worker makes ahead of a long clip's play.
 /// </summary>
 public sealed class SoundOutput : IAudioOutput
 {
@@ -62,21 +62,49 @@ public sealed class SoundOutput : IAudioOutput
         foreach (var v in _voices) v.SetPaused(paused);
     }
 
+    /// <summary>Makes the clip's sound on the calling worker; <see cref="Play"/> then finds it made.</summary>
+    public void Prepare(AudioClip clip)
+    {
+        lock (_effects)
+            if (_effects.ContainsKey(clip)) return;
+        Keep(clip, Make(clip));
+    }
+
     private SoundEffect? EffectOf(AudioClip clip)
     {
-        if (_effects.TryGetValue(clip, out var known)) return known;
-        SoundEffect? effect = null;
+        lock (_effects)
+            if (_effects.TryGetValue(clip, out var known)) return known;
+        return Keep(clip, Make(clip));
+    }
+
+    /// <summary>Made outside the lock, so that a short sound played meanwhile never waits for a long one being made;
+    /// if two threads made the same clip, the first one kept wins.</summary>
+    private SoundEffect? Keep(AudioClip clip, SoundEffect? effect)
+    {
+        lock (_effects)
+        {
+            if (_effects.TryGetValue(clip, out var first))
+            {
+                effect?.Dispose();
+                return first;
+            }
+            _effects[clip] = effect;
+            return effect;
+        }
+    }
+
+    private SoundEffect? Make(AudioClip clip)
+    {
         try
         {
             var channels = clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
-            effect = new SoundEffect(Pcm16.FromFloat(clip.Samples), clip.SampleRate, channels);
+            return new SoundEffect(Pcm16.FromFloat(clip.Samples), clip.SampleRate, channels);
         }
         catch (ArgumentException e)
         {
             Failed?.Invoke(clip, e.Message);
+            return null;
         }
-        _effects[clip] = effect;
-        return effect;
     }
 
     /// <summary>Frees the instances that have finished, so the device's voices are not used up.</summary>
@@ -94,8 +122,11 @@ public sealed class SoundOutput : IAudioOutput
     {
         foreach (var v in _voices) v.Stop();
         _voices.Clear();
-        foreach (var e in _effects.Values) e?.Dispose();
-        _effects.Clear();
+        lock (_effects)
+        {
+            foreach (var e in _effects.Values) e?.Dispose();
+            _effects.Clear();
+        }
     }
 
     private sealed class Voice : IVoice

@@ -4,11 +4,15 @@ namespace Nora;
 
 /// <summary>
 /// Plays the music track (one at a time) and mutes or unmutes the fighters' own sounds around the pause panel.
-/// A clip is asked for by name of its field and may not be rendered yet: it starts on the first frame on which its
-/// samples are ready, never by waiting for them, and a later request replaces one still waiting.
+/// A clip asked for may not be rendered yet: it starts on the first frame on which it is ready to play, never by waiting
+/// for it, and a later request replaces one still waiting.
 /// </summary>
 public sealed class AudioManager : Component
 {
+    /// <summary>Clips rendered ahead of need at once. Each render holds a worker for up to a second; more of them at a
+    /// time would keep the workers from the frame's own work (the pictures a loading scene prepares).</summary>
+    private const int RenderLanes = 2;
+
     public static AudioManager Instance => Shared<AudioManager>.Instance;
 
     /// <summary>While set no music or interface sound starts. Nothing in the game sets it.</summary>
@@ -18,27 +22,33 @@ public sealed class AudioManager : Component
         D3loby = null!, D2loby = null!, D1loby = null!, BattleSound = null!, CartoonSound = null!, win = null!, lose = null!,
         Dday = null!, Ending = null!, Credit = null!;
 
-    /// <summary>The clip asked for that is still being rendered, and its render.</summary>
+    private AheadOfNeed? _ahead;
+    /// <summary>The clip asked for that is not ready to play yet, and what it waits for.</summary>
     private AudioClip? _waiting;
-    private Task? _rendering;
+    private Task? _ready;
 
     /// <summary>The clip last asked for (it may still be being made), for state dumps.</summary>
     public string? Playing { get; private set; }
 
     /// <summary>
-    /// Every clip starts rendering on the workers now, the title's first, so that by the time a scene asks for its music
-    /// it is ready. A silent output never reads samples, so a headless run renders only what it asks for.
-    /// A manager made without a source (by the shared-instance fallback) gets one of its own.
+    /// Every clip starts rendering on the workers now, in the order of the fields (the title's first), so that by the time
+    /// a scene asks for its music it is made. A silent output never reads samples, so a run without a sound device renders
+    /// only what it asks for. A manager made without a source (by the shared-instance fallback) gets one of its own.
     /// </summary>
     protected internal override void Awake()
     {
         MyAudio ??= Owner.AddComponent(new AudioSource { Kind = SoundKind.Music, Loop = true });
         if (Runtime.Audio.Output.IsSilent) return;
-        AudioClip?[] clips = [Title, Prologue, D7loby, D6loby, D5loby, D4loby, D3loby, D2loby, D1loby, BattleSound, CartoonSound, win, lose, Dday, Ending, Credit];
-        foreach (var clip in clips) clip?.Prepare();
+        var clips = new Queue<AudioClip>();
+        foreach (var clip in (AudioClip?[])[Title, Prologue, D7loby, D6loby, D5loby, D4loby, D3loby, D2loby, D1loby, BattleSound,
+                     CartoonSound, win, lose, Dday, Ending, Credit])
+            if (clip != null) clips.Enqueue(clip);
+        _ahead = new AheadOfNeed(clips, RenderLanes);
     }
 
-    /// <summary>Puts the clip on the music source and plays it, replacing the track, as soon as it is rendered (unless
+    protected internal override void OnDestroy() => _ahead?.Cancel();
+
+    /// <summary>Puts the clip on the music source and plays it, replacing the track, as soon as it is ready (unless
     /// <see cref="StopAudio"/>). Until then the old track goes on.</summary>
     public void StartAudio(AudioClip? clip)
     {
@@ -50,7 +60,13 @@ public sealed class AudioManager : Component
         }
         Playing = clip.Name;
         _waiting = clip;
-        _rendering = clip.Prepare();
+        var output = Runtime.Audio.Output;
+        // The device's own copy of a long clip takes a while to make too: a worker makes it after the samples.
+        _ready = output.IsSilent ? clip.Prepare() : Task.Run(async () =>
+        {
+            await clip.Prepare().ConfigureAwait(false);
+            output.Prepare(clip);
+        });
         PlayWhenReady();
     }
 
@@ -62,14 +78,13 @@ public sealed class AudioManager : Component
     private void PlayWhenReady()
     {
         var clip = _waiting!;
-        if (_rendering is { IsFaulted: true })
+        if (!_ready!.IsCompleted) return;
+        _waiting = null;
+        if (_ready.IsFaulted)
         {
-            Log.Write("The music clip {0} could not be made ({1}); the music stays as it is", clip.Name, _rendering.Exception?.GetBaseException().Message);
-            _waiting = null;
+            Log.Write("The music clip {0} could not be made ({1}); the music stays as it is", clip.Name, _ready.Exception?.GetBaseException().Message);
             return;
         }
-        if (!clip.IsReady) return;
-        _waiting = null;
         MyAudio.Clip = clip;
         MyAudio.Play();
     }
@@ -90,4 +105,31 @@ public sealed class AudioManager : Component
     /// <summary>The boss's, the dolls' and the minions' own sources, on a map with fighters. They join the game with the
     /// fighters themselves; until then there are none to switch.</summary>
     private static void SwitchFighters(bool on) => _ = on;
+
+    /// <summary>Renders clips in order, <see cref="RenderLanes"/> at a time, each lane taking the next clip when its last
+    /// one is done. A clip asked for meanwhile renders at once on its own (its render is shared, never made twice).</summary>
+    private sealed class AheadOfNeed
+    {
+        private readonly Queue<AudioClip> _queue;
+
+        public AheadOfNeed(Queue<AudioClip> clips, int lanes)
+        {
+            _queue = clips;
+            for (var i = 0; i < lanes; i++) Next();
+        }
+
+        /// <summary>The manager is gone (a manager reset): the clips not begun are left unmade.</summary>
+        public void Cancel()
+        {
+            lock (_queue) _queue.Clear();
+        }
+
+        private void Next()
+        {
+            AudioClip? clip;
+            lock (_queue)
+                if (!_queue.TryDequeue(out clip)) return;
+            clip.Prepare().ContinueWith(_ => Next(), TaskScheduler.Default);
+        }
+    }
 }

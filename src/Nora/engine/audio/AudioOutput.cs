@@ -14,6 +14,10 @@ public interface IAudioOutput : IDisposable
     /// <summary>True when nothing is heard (no device, or headless).</summary>
     bool IsSilent { get; }
     IVoice Play(AudioClip clip, float volume, bool loop);
+
+    /// <summary>Makes what the device needs to start the clip at once (its own copy of the samples), so that the frame
+    /// that plays a long clip does not make it. Called on a worker once the clip's samples are ready.</summary>
+    void Prepare(AudioClip clip) { }
 }
 
 /// <summary>No sound at all; a voice "plays" for its clip's length of real time, so that game code sees sources finish.</summary>

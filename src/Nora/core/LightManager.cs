@@ -11,6 +11,8 @@ public sealed class LightManager : Component
     public Color Darkcolor = new(0.45f, 0.45f, 0.55f);
     public SceneLight? SceneLight;
 
+    protected internal override void Awake() => SceneLight ??= GetComponent<SceneLight>();
+
     public void Light() { if (SceneLight != null) SceneLight.Color = Lightcolor; }
     public void Dark() { if (SceneLight != null) SceneLight.Color = Darkcolor; }
 }

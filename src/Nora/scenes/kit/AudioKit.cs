@@ -3,7 +3,8 @@ using Nora.Engine.Synth;
 
 namespace Nora.Scenes;
 
-/// <summary>The music manager with its source and every clip of the game (made lazily; rendered once, then cached).</summary>
+/// <summary>The music manager with its music source and every clip of the game. Making the clips renders nothing;
+/// the manager renders them on workers (or reads them from the sound cache, kept between runs).</summary>
 public static class AudioKit
 {
     public static AudioManager Build(Runtime rt)

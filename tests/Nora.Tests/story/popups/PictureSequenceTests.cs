@@ -76,9 +76,12 @@ public class PictureSequenceTests
 
         Assert.True(stage.StepUntil(() => layer.canPopup, 1));
         Assert.NotEqual(longLine, layer.popuptext!.Value);
+        var typing = layer.popuptext.GetComponent<AudioSource>()!;
+        Assert.True(typing.IsPlaying);
         stage.Tap(PopupStage.ScreenMiddle);
         stage.Step(2); // the typing shows the rest at its next step
         Assert.Equal(longLine, layer.popuptext.Value);
+        Assert.False(typing.IsPlaying);
         Assert.True(layer.canPopup);
         Assert.Equal(0, layer.popupint);
 

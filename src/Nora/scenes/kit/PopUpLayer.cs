@@ -71,10 +71,11 @@ public static class PopUpLayer
         layer.popuptext = caption;
         rt.Instances.Set(caption.Owner.AddComponent<PopupText>());
 
-        var skip = Button("PopUpSkip", picture.Transform, Sprite(rt, SkipButton, new Vector2(308, 77)), TopRight, new Vector2(-36, 32),
-            new Vector2(308, 77), layer.Skip);
-        var label = Label(skip.Transform, "Skip", 32, Plum, name: "PopUpSkipLabel");
-        label.Owner.RectTransform!.AnchoredPosition = new Vector2(0, -5);
+        // The lilac pill at 0.6 of its size; its face's centre sits 10 px (at full size) above the picture's middle.
+        var skip = Button("PopUpSkip", picture.Transform, Sprite(rt, SkipButton, new Vector2(336, 84)), TopRight, new Vector2(-36, 32),
+            new Vector2(336, 84), layer.Skip);
+        var label = Label(skip.Transform, "Skip", 38, Plum, name: "PopUpSkipLabel");
+        label.Owner.RectTransform!.AnchoredPosition = new Vector2(0, -6);
         layer.popupskip = label;
         picture.Owner.SetActive(false);
     }

@@ -34,6 +34,7 @@ public static class PopUpLayer
         var layer = canvas.Owner.AddComponent<PopUpControler>();
         canvas.Owner.AddComponent<AudioSource>();
         var typing = TypingSound.Clip(AudioKit.Sounds(rt));
+        _ = typing.Prepare(); // made on a worker now, not on the frame a caption first types
 
         layer.BlackScreen = BlackScreen(rt, root);
         BuildPictures(rt, root, layer, typing);

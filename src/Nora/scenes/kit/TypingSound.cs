@@ -19,7 +19,7 @@ public static class TypingSound
     public static AudioClip Clip(ClipCache? cache)
     {
         // 400 beats a minute in 4/4: a bar of 0.6 s, one loop.
-        var s = new Score(400, Meter.Common) { Bars = 1, MasterGain = 1.1f };
+        var s = new Score(400, Meter.Common) { Bars = 1, MasterGain = 1.8f };
         s.Reverb = new ReverbSettings { Decay = 0.3, PreDelay = 0.003, Size = 0.3, Level = 0.03f / Track.DefaultReverb };
         var tick = s.AddTrack("tick", new ToneSweep { From = 1.4, Glide = 0.004, Envelope = new Adsr(0.001, 0.025, 0, 0.015) }, volume: 0.45f);
         var scratch = s.AddTrack("scratch", new Hat { Cutoff = 6000, Decay = 0.03, Choke = 0.02 }, volume: 0.2f);

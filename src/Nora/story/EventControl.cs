@@ -39,4 +39,11 @@ public sealed class EventControl : Component
         eventNum = n;
         Log.Write("EventControl: event {0} of scene {1} has no presentation yet", n, Runtime.Scenes.Active.Name);
     }
+
+    /// <summary>Runs what an event does when its presentation is over (the talk, the pictures or the title closed).</summary>
+    public void SetEndEvent(EventStep? myEvent)
+    {
+        if (myEvent == null) return;
+        Log.Write("EventControl: end action {0} of event {1} comes with the story engine", myEvent.eventactivetype, eventstep.IndexOf(myEvent));
+    }
 }

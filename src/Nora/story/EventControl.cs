@@ -6,7 +6,7 @@ namespace Nora;
 /// The story director: the scene's ordered list of events, started by number. The list belongs to the scene that is
 /// loaded (each scene hands its own over when it is built); an event the scene does not have is logged, never a crash.
 /// </summary>
-public sealed class EventControl : Component
+public sealed partial class EventControl : Component
 {
     public static EventControl Instance => Shared<EventControl>.Instance;
 

@@ -51,6 +51,19 @@ public sealed partial class GameManager
         SetUpScene(scene, pass);
     }
 
+    /// <summary>What every scene's set-up does: the map, the camera's bounds, time running, no fighters left over,
+    /// the summon lock on and the doll cool-downs cleared, the battle undecided.</summary>
+    private void Settle(MapType newMap, bool battleCamera)
+    {
+        map = newMap;
+        if (battleCamera) MainCamera.Instance.SetBattleCamera();
+        else MainCamera.Instance.SetLoby();
+        Time.TimeScale = 1;
+        CharacterManager.Instance.KillAllBaby();
+        ResetCooldowns();
+        GameEnd = false;
+    }
+
     private void ResetCooldowns()
     {
         NpcSummonCount = 1;
@@ -64,12 +77,7 @@ public sealed partial class GameManager
         switch (SceneNames.MapOf(scene))
         {
             case MapType.MAP_LOBY:
-                GameEnd = false;
-                map = MapType.MAP_LOBY;
-                MainCamera.Instance.SetLoby();
-                Time.TimeScale = 1;
-                CharacterManager.Instance.KillAllBaby();
-                ResetCooldowns();
+                Settle(MapType.MAP_LOBY, battleCamera: false);
                 UiControl.Instance.ResetSelect();
                 LobyManager.Instance.SettingShelf();
                 SaveLoadControl.Instance.LoadEventData();
@@ -84,40 +92,25 @@ public sealed partial class GameManager
 
             case MapType.MAP_NONE:
                 audio.StartAudio(audio.Title);
-                map = MapType.MAP_NONE;
-                MainCamera.Instance.SetLoby();
-                Time.TimeScale = 1;
-                CharacterManager.Instance.KillAllBaby();
-                GameEnd = false;
-                ResetCooldowns();
+                Settle(MapType.MAP_NONE, battleCamera: false);
                 break;
 
             case MapType.MAP_ENDING:
-                map = MapType.MAP_ENDING;
                 UiControl.Instance.DisableUi();
                 playerstate = PlayerState.PLAYER_IDLE;
-                MainCamera.Instance.SetBattleCamera();
-                Time.TimeScale = 1;
-                CharacterManager.Instance.KillAllBaby();
-                ResetCooldowns();
+                Settle(MapType.MAP_ENDING, battleCamera: true);
                 UiControl.Instance.ResetSelect();
-                GameEnd = false;
                 SaveLoadControl.Instance.LoadEventData();
                 if (info.SaveLevel == 8 && EndingOpening(grade) is var (first, retry)) Open(pass, first, retry, audio);
                 break;
 
             case { } boss:
                 var night = (int)boss - 1;
-                map = boss;
                 UiControl.Instance.DisableUi();
                 battlestart = true;
                 playerstate = PlayerState.PLAYER_IDLE;
-                MainCamera.Instance.SetBattleCamera();
-                Time.TimeScale = 1;
-                CharacterManager.Instance.KillAllBaby();
-                ResetCooldowns();
+                Settle(boss, battleCamera: true);
                 UiControl.Instance.ResetSelect();
-                GameEnd = false;
                 SaveLoadControl.Instance.LoadEventData();
                 if (info.SaveLevel == night) Open(pass, 1, 3, audio);
                 break;

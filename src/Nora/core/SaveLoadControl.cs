@@ -19,7 +19,8 @@ public sealed class SaveLoadControl : Component
     /// <summary>The file on disk was damaged and has not been kept aside yet.</summary>
     public bool DamagedFileUnsaved { get; private set; }
 
-    protected internal override void Start() => Load();
+    /// <summary>The record is read as soon as the control exists, before any scene is set up with it.</summary>
+    protected internal override void Awake() => Load();
 
     public void Load()
     {

@@ -3,7 +3,7 @@ using Nora.Engine;
 namespace Nora;
 
 /// <summary>The house: which room is in front, the day and night flags, the shelf of figures.</summary>
-public sealed class LobyManager : Component
+public sealed partial class LobyManager : Component
 {
     public static LobyManager Instance => Shared<LobyManager>.Instance;
 

@@ -6,7 +6,7 @@ namespace Nora;
 /// Makes the fighters from their templates and clears them away. Persistent: its object survives scene loads from the
 /// moment it first becomes active. The house heroine lives under its object; battle fighters live under the HUD's.
 /// </summary>
-public sealed class CharacterManager : Component
+public sealed partial class CharacterManager : Component
 {
     public static CharacterManager Instance => Shared<CharacterManager>.Instance;
 

@@ -6,7 +6,7 @@ namespace Nora;
 /// The story director: the scene's ordered list of events, started by number. The list belongs to the scene that is
 /// loaded (each scene hands its own over when it is built); an event the scene does not have is logged, never a crash.
 /// </summary>
-public sealed class EventControl : Component
+public sealed partial class EventControl : Component
 {
     public static EventControl Instance => Shared<EventControl>.Instance;
 
@@ -38,5 +38,12 @@ public sealed class EventControl : Component
         }
         eventNum = n;
         Log.Write("EventControl: event {0} of scene {1} has no presentation yet", n, Runtime.Scenes.Active.Name);
+    }
+
+    /// <summary>Runs what an event does when its presentation is over (the talk, the pictures or the title closed).</summary>
+    public void SetEndEvent(EventStep? myEvent)
+    {
+        if (myEvent == null) return;
+        Log.Write("EventControl: end action {0} of event {1} comes with the story engine", myEvent.eventactivetype, eventstep.IndexOf(myEvent));
     }
 }

@@ -17,7 +17,7 @@ public class SaveFileTests
 
     private static (PlayInformation info, GameManager gm) LoadFresh()
     {
-        new SceneObject("managers").AddComponent<SaveLoadControl>().Load();
+        new SceneObject("managers").AddComponent<SaveLoadControl>(); // reads the file as soon as it exists
         return (PlayInformation.Instance, GameManager.Instance);
     }
 

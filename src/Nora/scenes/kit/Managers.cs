@@ -8,13 +8,14 @@ public static class Managers
 {
     public static void Ensure(Runtime rt)
     {
+        // The record first, then the state and the save file, which reads the record in as soon as it exists.
+        if (rt.FindFirst<PlayInformation>() == null) new SceneObject("PlayInformation").AddComponent<PlayInformation>();
         if (rt.FindFirst<GameManager>() == null)
         {
             var o = new SceneObject("GameManager");
             o.AddComponent<GameManager>();
             o.AddComponent<SaveLoadControl>();
         }
-        if (rt.FindFirst<PlayInformation>() == null) new SceneObject("PlayInformation").AddComponent<PlayInformation>();
         if (rt.FindFirst<CharacterManager>() == null) new SceneObject("CharacterManager").AddComponent<CharacterManager>();
         if (rt.FindFirst<EventControl>() == null) Persistent(new SceneObject("EventControl").AddComponent<EventControl>());
         if (rt.FindFirst<AudioManager>() == null) Persistent(AudioKit.Build(rt));

@@ -29,8 +29,8 @@ public sealed class MainCamera : Component
     /// <summary>The view's top-right and bottom-left corners in the world, and half the view's width and height.</summary>
     public Vector2 cam1, cam2, cam3;
 
-    /// <summary>One log line for a glide without a target, not one every step.</summary>
-    private bool _targetMissingLogged;
+    /// <summary>One log line for a glide without a target, or for a camera object without its camera, not one every step.</summary>
+    private bool _targetMissingLogged, _cameraMissingLogged;
 
     protected internal override void Awake() => mycamera ??= GetComponent<Camera>();
 
@@ -96,7 +96,12 @@ public sealed class MainCamera : Component
     /// </summary>
     protected internal override void FixedUpdate()
     {
-        if (mycamera == null) return;
+        if (mycamera == null)
+        {
+            if (!_cameraMissingLogged) Log.Write(MissingCamera);
+            _cameraMissingLogged = true;
+            return;
+        }
         var gm = GameManager.Instance;
         var player = Companion<PlayerCamera>();
         var enemy = Companion<EnermyCamera>();

@@ -94,12 +94,10 @@ public class AudioManagerTests
         using var w = new TestWorld();
         var audio = Manager();
         audio.StartAudio(audio.Title);
-        audio.StartAudio(new AudioClip("Broken", 1f, () => throw new InvalidDataException("bad score")));
-        for (var i = 0; i < 200 && !w.Rt.Log.Contains("could not be made"); i++)
-        {
-            Thread.Sleep(5);
-            w.Step(1);
-        }
+        var broken = new AudioClip("Broken", 1f, () => throw new InvalidDataException("bad score"));
+        audio.StartAudio(broken);
+        Assert.ThrowsAny<AggregateException>(() => broken.Prepare().Wait(TimeSpan.FromSeconds(30)));
+        w.Step(1);
         Assert.True(w.Rt.Log.Contains("The music clip Broken could not be made (bad score)"));
         Assert.Same(audio.Title, audio.MyAudio.Clip);
     }

@@ -138,9 +138,9 @@ public static class Hud
     {
         var panel = DialogPanel(rt, canvas, "Battlequest");
         var prompt = panel.AddComponent<BattleReGame>();
-        ui.BattlequestText = Body(panel.Transform, "BattlequestText", 60, Color.FromHex("#8a4f7d"), 22, 86);
-        ui.BattlequestSecondText = Body(panel.Transform, "BattlequestSecondText", 44, Ink, 116, 120);
-        ui.BattlequestThirdText = Body(panel.Transform, "BattlequestThirdText", 36, SoftInk, 236, 64);
+        ui.BattlequestText = Body(panel.Transform, "BattlequestText", 60, Color.FromHex("#8a4f7d"), 36, 76);
+        ui.BattlequestSecondText = Body(panel.Transform, "BattlequestSecondText", 44, Ink, 122, 96);
+        ui.BattlequestThirdText = Body(panel.Transform, "BattlequestThirdText", 36, SoftInk, 222, 60);
         ChoiceButtons(rt, panel);
         panel.SetActive(false);
         return prompt;

@@ -44,6 +44,14 @@ public sealed partial class UiControl : Component
         CanActiveAttack = true;
     }
 
+    /// <summary>The pause key (Escape, P, a pad's Start) presses the pause button while it shows, and resumes from the pause panel.</summary>
+    protected internal override void Update()
+    {
+        if (!Input.Pressed(InputAction.Pause)) return;
+        if (pause_ != null && pause_.Owner.ActiveInHierarchy) OpenPause();
+        else if (PauseObj != null && PauseObj.ActiveInHierarchy) PauseObj.GetComponent<MenuControler>()?.ClosePause();
+    }
+
     private static bool InHouse => GameManager.Instance.map == MapType.MAP_LOBY;
 
     /// <summary>Hides the HUD's buttons and the stick (around story events, dialogs, pop-ups and the pause panel).</summary>

@@ -20,6 +20,7 @@ public class PausePanelTests
     [InlineData(SceneNames.Pierrot, 2, "Resume", "Languages", "Exit", TextLanguage.English)]
     [InlineData(SceneNames.Loby, 3, "再開", "言語", "終了", TextLanguage.Japanese)]
     [InlineData(SceneNames.Pierrot, 3, "再開", "言語", "終了", TextLanguage.Japanese)]
+    [InlineData(SceneNames.Ending, 1, "계속하기", "언어선택", "전투종료", TextLanguage.Korean)]
     public void Pause_stops_game_time_and_darkens_with_the_labels_of_the_language_and_resume_undoes_it(
         string scene, int language, string resume, string languages, string end, TextLanguage face)
     {
@@ -115,10 +116,12 @@ public class PausePanelTests
         Assert.Equal(SceneNames.Title, play.Rt.Scenes.Active.Name);
     }
 
-    [Fact]
-    public void End_in_the_house_asks_to_quit_no_plays_on_and_yes_saves_and_quits()
+    [Theory]
+    [InlineData(SceneNames.Loby)]
+    [InlineData(SceneNames.Ending)]
+    public void End_in_the_house_and_the_ending_asks_to_quit_no_plays_on_and_yes_saves_and_quits(string scene)
     {
-        using var play = Open(SceneNames.Loby, 2);
+        using var play = Open(scene, 2);
         play.Click("Pause");
         play.Click("End");
         var talk = play.Dialog<LastEndTalk>("LastTalkEnd");
@@ -138,6 +141,31 @@ public class PausePanelTests
         var platform = (RecordingPlatform)play.Rt.Platform;
         Assert.True(platform.QuitRequested);
         Assert.Contains("\"PlayerHeart\":4,", File.ReadAllText(play.SavePath));
+    }
+
+    [Fact]
+    public void The_pause_key_pauses_while_the_button_shows_and_resumes_from_the_panel_only()
+    {
+        using var play = Open(SceneNames.Loby, 1);
+        void Key()
+        {
+            play.Rt.Input.Raw.Actions[(int)InputAction.Pause] = true;
+            play.Step();
+            play.Rt.Input.Raw.Actions[(int)InputAction.Pause] = false;
+            play.Step();
+        }
+        Key();
+        Assert.True(play.Shown("PauseObj"));
+        Assert.Equal(0, play.Rt.Time.TimeScale);
+        Key();
+        Assert.False(play.Shown("PauseObj"));
+        Assert.Equal(1, play.Rt.Time.TimeScale);
+
+        play.Click("Pause");
+        play.Click("End");
+        Key(); // the quit dialog is answered by its own buttons
+        Assert.True(play.Shown("LastTalkEnd"));
+        Assert.False(play.Shown("PauseObj"));
     }
 
     [Fact]

@@ -4,6 +4,9 @@ using static Nora.Scenes.UiKit;
 
 namespace Nora.Scenes;
 
+/// <summary>Which scene a HUD serves: the house has the bedtime prompt, a boss map the battle's dialogs.</summary>
+public enum HudScene { House, BossMap, Ending }
+
 /// <summary>The HUD of the house, the boss maps and the ending: its root (under which the battle's fighters live),
 /// its screen canvas, the pause button and panel, the dialogs, the bedtime prompt and the end panel.
 /// Buttons are named for automation: "Pause"; "Resume", "Language", "End"; each dialog's "Confirm" and "Decline".</summary>
@@ -27,8 +30,9 @@ public static class Hud
     private static readonly Color SoftInk = Color.FromHex("#7a5568");
 
     /// <summary>Builds the HUD; on a boss map the pause panel's end button asks to end the battle, elsewhere to quit.</summary>
-    public static UiControl Build(Runtime rt, bool bossMap)
+    public static UiControl Build(Runtime rt, HudScene scene)
     {
+        var bossMap = scene == HudScene.BossMap;
         // A plain object at the origin: the fighters spawned under it keep their world placement.
         var root = new SceneObject("UiControl");
         var cache = AudioKit.Sounds(rt);
@@ -43,13 +47,10 @@ public static class Hud
 
         // Later siblings draw on top: the pause button, the prompt and the end panel under the pause panel and its dialogs.
         ui.pause_ = PauseButton(rt, canvas, ui);
-        if (!bossMap) ui.Battlequest = BedtimePrompt(rt, canvas, ui);
+        if (scene == HudScene.House) ui.Battlequest = BedtimePrompt(rt, canvas, ui);
         EndPanel(canvas, ui);
         var menu = PausePanel(rt, canvas, ui, bossMap);
         menu.LanguageSelect = Panels.LanguagePanel(rt, canvas);
-        ui.Regamespeak = Dialog(rt, canvas, "Regamespeak", out var regame);
-        regame.Confirm.OnClick.AddListener(ui.Regamespeak.CloseGame);
-        regame.Decline.OnClick.AddListener(ui.Regamespeak.OpenPause);
         if (bossMap) BattleDialogs(rt, canvas, ui);
         ui.LastTalkEnd = QuitDialog(rt, canvas, ui);
         return ui;
@@ -93,9 +94,13 @@ public static class Hud
         return label;
     }
 
-    /// <summary>The dialogs of a lost battle. Their confirm buttons that need the battle's own flow are bound with it.</summary>
+    /// <summary>The dialogs of a boss map: ending the battle from the pause panel, and those of a lost battle (the buttons
+    /// that need the battle's own flow or the ads are bound with them).</summary>
     private static void BattleDialogs(Runtime rt, Transform canvas, UiControl ui)
     {
+        ui.Regamespeak = Dialog(rt, canvas, "Regamespeak", out var regame);
+        regame.Confirm.OnClick.AddListener(ui.Regamespeak.CloseGame);
+        regame.Decline.OnClick.AddListener(ui.Regamespeak.OpenPause);
         ui.LoseSpeak = Dialog(rt, canvas, "LoseSpeak", out var lose);
         lose.Confirm.OnClick.AddListener(ui.LoseSpeak.startbattle);
         lose.Decline.OnClick.AddListener(ui.LoseSpeak.Viewperfectlosespeak);

@@ -70,7 +70,7 @@ public static class Hud
         var menu = panel.Owner.AddComponent<MenuControler>();
         var band = Rect("Title", panel.Transform, Top, new Vector2(0, 62), new Vector2(900, 80));
         Says(Label(band, "", 52, Ink), "일시정지", "Paused", "一時停止");
-        // The three pills stand centred on the paper (y 52..696).
+        // Under the title band the three pills stand as on the language panel.
         menu.ContinueText = MenuButton(rt, panel.Transform, "Resume", Panels.ButtonPill, 0, menu.ClosePause);
         menu.LanguageText = MenuButton(rt, panel.Transform, "Language", Panels.ButtonPill, 1, menu.LanguageSetting);
         menu.EndText = MenuButton(rt, panel.Transform, "End", ButtonAlt, 2, bossMap ? menu.Regameobjopen : ui.ViewLastEnd);
@@ -181,8 +181,12 @@ public static class Hud
         return new Choices(confirm, decline);
     }
 
-    private static void Says(Text label, string korean, string english, string japanese) =>
+    /// <summary>A fixed label, Korean until its panel first shows in the display language.</summary>
+    private static void Says(Text label, string korean, string english, string japanese)
+    {
+        label.Value = korean;
         label.Owner.AddComponent(new CountryLabel { Korean = korean, English = english, Japanese = japanese });
+    }
 
     /// <summary>The end panel of a decided battle: the picture, its word and its second line, shown by the end sequences.
     /// Their pictures come with the battle's art.</summary>

@@ -2,11 +2,11 @@ using Nora.Engine;
 
 namespace Nora;
 
-/// <summary>Writes a label in the display language: the text of that language, drawn with its face. For a language
-/// outside the three the label keeps what it had.</summary>
+/// <summary>The texts of the three display languages: which face draws them, which of three texts to show, and writing
+/// a label with both. For a language outside the three nothing is chosen and a label keeps what it had.</summary>
 public static class CountryText
 {
-    public static TextLanguage? FaceOf(Country country) => country switch
+    public static TextLanguage? Face(Country country) => country switch
     {
         Country.Korean => TextLanguage.Korean,
         Country.EngLand => TextLanguage.English,
@@ -14,17 +14,20 @@ public static class CountryText
         _ => null,
     };
 
-    /// <summary>Returns whether anything was written.</summary>
+    public static string? Pick(Country country, string korean, string english, string japanese) => country switch
+    {
+        Country.Korean => korean,
+        Country.EngLand => english,
+        Country.Japanese => japanese,
+        _ => null,
+    };
+
+    /// <summary>Writes one of three texts in its own face; returns whether anything was written.</summary>
     public static bool Write(Text? text, Country country, string korean, string english, string japanese)
     {
-        if (text == null || FaceOf(country) is not { } face) return false;
-        text.Value = country switch
-        {
-            Country.Korean => korean,
-            Country.EngLand => english,
-            _ => japanese,
-        };
-        text.Language = face;
+        if (text == null || Pick(country, korean, english, japanese) is not { } value) return false;
+        text.Value = value;
+        text.Language = Face(country);
         return true;
     }
 }

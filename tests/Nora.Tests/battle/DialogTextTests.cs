@@ -55,7 +55,7 @@ public class DialogTextTests
         var d = Dialog();
         Operations[operation](d);
         Assert.Equal((first, second, third, four), (d.FirstText!.Value, d.SecondText!.Value, d.ThirdText!.Value, d.FourText!.Value));
-        Assert.Equal(CountryText.FaceOf(country), d.FirstText.Language);
+        Assert.Equal(CountryText.Face(country), d.FirstText.Language);
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public class HudFlowTests
         play.Click("Decline");
         Assert.Contains($"\"PlayerHeart\":{left},", File.ReadAllText(play.SavePath));
         Assert.Equal(reported, play.Rt.Log.Contains("achievement_be_strong"));
-        play.Step(10);
+        play.Step(HudPlay.LoadFrames);
         Assert.Equal(SceneNames.Title, play.Rt.Scenes.Active.Name);
     }
 
@@ -61,7 +61,7 @@ public class HudFlowTests
         ui.LoseSpeak.Owner.SetActive(true);
         play.Click("Confirm");
         Assert.Equal(2, PlayInformation.Instance.Heart);
-        play.Step(10);
+        play.Step(HudPlay.LoadFrames);
         Assert.Equal(SceneNames.Pierrot, play.Rt.Scenes.Active.Name);
         Assert.NotSame(ui, play.Ui); // the map came anew, with its own HUD
     }

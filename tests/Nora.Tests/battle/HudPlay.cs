@@ -36,6 +36,9 @@ internal sealed class HudPlay : IDisposable
     public static string Record(int language, int hearts) =>
         $"{{\"savelevel\":1,\"PlayerHeart\":{hearts},\"SetBattle\":1,\"Language\":{language},\"Grade\":2,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}";
 
+    /// <summary>Frames a scene load takes: the loading screen fades in over 2 s and stays at least 3 s more.</summary>
+    public const int LoadFrames = 6 * 60;
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) Rt.Step(1 / 60.0);

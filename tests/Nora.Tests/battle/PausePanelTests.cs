@@ -112,7 +112,7 @@ public class PausePanelTests
         play.Click("Confirm");
         Assert.Contains("\"PlayerHeart\":2,", File.ReadAllText(play.SavePath));
         Assert.Equal(1, play.Rt.Time.TimeScale);
-        play.Step(10);
+        play.Step(HudPlay.LoadFrames);
         Assert.Equal(SceneNames.Title, play.Rt.Scenes.Active.Name);
     }
 

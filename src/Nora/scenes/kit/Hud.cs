@@ -189,9 +189,11 @@ public static class Hud
     }
 
     /// <summary>The end panel of a decided battle: the picture, its word and its second line, shown by the end sequences.
-    /// Their pictures come with the battle's art.</summary>
-    private static void EndPanel(Transform canvas, UiControl ui)
+    /// Their pictures come with the battle's art. The end sequences show it over the black screen, so it has a canvas of
+    /// its own above the pop-up layer.</summary>
+    private static void EndPanel(Transform hudCanvas, UiControl ui)
     {
+        var canvas = SceneObject.CreateUi("EndCanvas", hudCanvas.Parent).AddComponent(new Canvas { SortOrder = PopUpLayer.SortOrder + 10 }).Transform;
         ui.End = Image("End", canvas, null, Center, new Vector2(0, -60), new Vector2(1400, 700));
         ui.End.Owner.AddComponent<PanelMarker>();
         ui.EndSupport = Image("EndSupport", canvas, null, Center, new Vector2(0, 300), new Vector2(1000, 200));

@@ -28,7 +28,7 @@ public sealed partial class PopUpControler
         popuptarget?.Owner.SetActive(true);
         TargetEvent = e;
         popupint = 0;
-        CountryText.Show(popupskip, GameManager.Instance.country, "건너뛰기", "Skip", "スキップ");
+        CountryText.Write(popupskip, GameManager.Instance.country, "건너뛰기", "Skip", "スキップ");
         if (e.PopUp.Count == 0)
         {
             Log.Write("PopUpControler: event {0} has no pictures to show; it ends at once", EventControl.Instance.eventstep.IndexOf(e));

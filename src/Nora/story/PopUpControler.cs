@@ -108,7 +108,7 @@ public sealed partial class PopUpControler : Component
         var house = gm.map == MapType.MAP_LOBY;
         LoadingObj?.Owner.SetActive(true);
         LoadingWord?.Owner.SetActive(false);
-        CountryText.Show(LoadingWord, gm.country, "불러오는 중", "Loading", "読み込み中");
+        CountryText.Write(LoadingWord, gm.country, "불러오는 중", "Loading", "読み込み中");
         if (house) HideHouse();
         BlackScreenOnOff(false);
 

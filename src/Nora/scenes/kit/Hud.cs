@@ -1,18 +1,205 @@
+using System.Numerics;
 using Nora.Engine;
+using static Nora.Scenes.UiKit;
 
 namespace Nora.Scenes;
 
+/// <summary>Which scene a HUD serves: the house has the bedtime prompt, a boss map the battle's dialogs.</summary>
+public enum HudScene { House, BossMap, Ending }
+
 /// <summary>The HUD of the house, the boss maps and the ending: its root (under which the battle's fighters live),
-/// its screen canvas, the pause button and panel, the dialogs and the end panel.</summary>
+/// its screen canvas, the pause button and panel, the dialogs, the bedtime prompt and the end panel.
+/// Buttons are named for automation: "Pause"; "Resume", "Language", "End"; each dialog's "Confirm" and "Decline".</summary>
 public static class Hud
 {
-    public static UiControl Build(Runtime rt)
+    public const string PanelSmall = "art/ui/panel-small.svg";
+    public const string ButtonAlt = "art/ui/button-alt.svg";
+    public const string ButtonRound = "art/ui/button-round.svg";
+    public const string IconPause = "art/ui/icon-pause.svg";
+
+    /// <summary>Dialogs draw the small panel evenly enlarged, for room for the longest of the three languages.</summary>
+    private const float DialogScale = 1.2f;
+    private static readonly Vector2 DialogSize = new Vector2(900, 460) * DialogScale;
+    /// <summary>The paper of an enlarged dialog (the panel's content area, scaled).</summary>
+    private const float PaperTop = 52 * DialogScale, PaperWidth = (856 - 44) * DialogScale;
+    /// <summary>The pill buttons of a dialog, evenly shrunk to sit two abreast on the paper.</summary>
+    private const float ChoiceScale = 0.66f;
+    private static readonly Vector2 ChoiceSize = new Vector2(560, 140) * ChoiceScale;
+
+    private static readonly Color Ink = Color.FromHex("#4a2c3a");
+    private static readonly Color SoftInk = Color.FromHex("#7a5568");
+
+    /// <summary>Builds the HUD; on a boss map the pause panel's end button asks to end the battle, elsewhere to quit.</summary>
+    public static UiControl Build(Runtime rt, HudScene scene)
     {
-        _ = rt;
+        var bossMap = scene == HudScene.BossMap;
+        // A plain object at the origin: the fighters spawned under it keep their world placement.
         var root = new SceneObject("UiControl");
-        var ui = root.AddComponent<UiControl>();
-        var canvas = SceneObject.CreateUi("HudCanvas", root.Transform).AddComponent(new Canvas { SortOrder = 10 });
-        _ = canvas;
+        var cache = AudioKit.Sounds(rt);
+        var ui = root.AddComponent(new UiControl
+        {
+            Audio = root.AddComponent(new AudioSource { Kind = SoundKind.Effect }),
+            ActAudio = GameMusic.Act(cache),
+            CloseAudio = GameMusic.Close(cache),
+            SleepAudio = GameMusic.Sleep(cache),
+        });
+        var canvas = SceneObject.CreateUi("HudCanvas", root.Transform).AddComponent(new Canvas { SortOrder = 10 }).Transform;
+
+        // Later siblings draw on top: the pause button, the prompt and the end panel under the pause panel and its dialogs.
+        ui.pause_ = PauseButton(rt, canvas, ui);
+        if (scene == HudScene.House) ui.Battlequest = BedtimePrompt(rt, canvas, ui);
+        EndPanel(canvas, ui);
+        var menu = PausePanel(rt, canvas, ui, bossMap);
+        menu.LanguageSelect = Panels.LanguagePanel(rt, canvas);
+        if (bossMap) BattleDialogs(rt, canvas, ui);
+        ui.LastTalkEnd = QuitDialog(rt, canvas, ui);
         return ui;
+    }
+
+    private static Button PauseButton(Runtime rt, Transform canvas, UiControl ui)
+    {
+        var b = Button("Pause", canvas, Sprite(rt, ButtonRound, new Vector2(160, 160)), TopRight, new Vector2(-36, 24), new Vector2(160, 160), ui.OpenPause);
+        Image("Icon", b.Transform, Sprite(rt, IconPause, new Vector2(96, 96)), Center, Vector2.Zero, new Vector2(96, 96)).RaycastTarget = false;
+        return b;
+    }
+
+    private static MenuControler PausePanel(Runtime rt, Transform canvas, UiControl ui, bool bossMap)
+    {
+        var panel = Image("PauseObj", canvas, Sprite(rt, Panels.PanelLarge, new Vector2(1200, 760)), Center, Vector2.Zero, new Vector2(1200, 760));
+        panel.Owner.AddComponent<PanelMarker>();
+        var menu = panel.Owner.AddComponent<MenuControler>();
+        var band = Rect("Title", panel.Transform, Top, new Vector2(0, 62), new Vector2(900, 80));
+        Says(Label(band, "", 52, Ink), "일시정지", "Paused", "一時停止");
+        // Under the title band the three pills stand as on the language panel.
+        menu.ContinueText = MenuButton(rt, panel.Transform, "Resume", Panels.ButtonPill, 0, menu.ClosePause);
+        menu.LanguageText = MenuButton(rt, panel.Transform, "Language", Panels.ButtonPill, 1, menu.LanguageSetting);
+        menu.EndText = MenuButton(rt, panel.Transform, "End", ButtonAlt, 2, bossMap ? menu.Regameobjopen : ui.ViewLastEnd);
+        menu.SetText();
+        ui.PauseObj = panel.Owner;
+        panel.Owner.SetActive(false);
+        return menu;
+    }
+
+    private static Text MenuButton(Runtime rt, Transform panel, string name, string picture, int row, Action onClick)
+    {
+        var b = Button(name, panel, Sprite(rt, picture, new Vector2(560, 140)), Top, new Vector2(0, 200 + row * 160), new Vector2(560, 140), onClick);
+        return FaceLabel(b.Transform, 50, 1);
+    }
+
+    /// <summary>A pill's label, centred on its face (which sits above the lip: 10 px above the picture's centre at full size).</summary>
+    private static Text FaceLabel(Transform button, float size, float scale)
+    {
+        var label = Label(button, "", size, Ink);
+        label.Owner.RectTransform!.AnchoredPosition = new Vector2(0, -10 * scale);
+        return label;
+    }
+
+    /// <summary>The dialogs of a boss map: ending the battle from the pause panel, and those of a lost battle (the buttons
+    /// that need the battle's own flow or the ads are bound with them).</summary>
+    private static void BattleDialogs(Runtime rt, Transform canvas, UiControl ui)
+    {
+        ui.Regamespeak = Dialog(rt, canvas, "Regamespeak", out var regame);
+        regame.Confirm.OnClick.AddListener(ui.Regamespeak.CloseGame);
+        regame.Decline.OnClick.AddListener(ui.Regamespeak.OpenPause);
+        ui.LoseSpeak = Dialog(rt, canvas, "LoseSpeak", out var lose);
+        lose.Confirm.OnClick.AddListener(ui.LoseSpeak.startbattle);
+        lose.Decline.OnClick.AddListener(ui.LoseSpeak.Viewperfectlosespeak);
+        ui.PerfectLoseSpeak = Dialog(rt, canvas, "PerfectLoseSpeak", out var perfect);
+        perfect.Confirm.OnClick.AddListener(ui.PerfectLoseSpeak.IamLose);
+        ui.Noregame = Dialog(rt, canvas, "Noregame", out var noregame);
+        noregame.Decline.OnClick.AddListener(ui.Noregame.IamLose);
+    }
+
+    private readonly record struct Choices(Button Confirm, Button Decline);
+
+    /// <summary>A dialog of the battle flow: its question, a smaller line under it, and the two choices.</summary>
+    private static BattleReGame Dialog(Runtime rt, Transform canvas, string name, out Choices choices)
+    {
+        var panel = DialogPanel(rt, canvas, name);
+        var dialog = panel.AddComponent<BattleReGame>();
+        // The question grows up and the smaller line down from one line across the paper, so short texts stay together.
+        dialog.FirstText = Body(panel.Transform, "FirstText", 44, Ink, 20, 134, TextAnchor.LowerCenter);
+        dialog.SecondText = Body(panel.Transform, "SecondText", 36, SoftInk, 170, 130, TextAnchor.UpperCenter);
+        choices = ChoiceButtons(rt, panel);
+        panel.SetActive(false);
+        return dialog;
+    }
+
+    private static LastEndTalk QuitDialog(Runtime rt, Transform canvas, UiControl ui)
+    {
+        var panel = DialogPanel(rt, canvas, "LastTalkEnd");
+        var talk = panel.AddComponent<LastEndTalk>();
+        talk.Text = Body(panel.Transform, "Text", 48, Ink, 40, 240);
+        var choices = ChoiceButtons(rt, panel);
+        choices.Confirm.OnClick.AddListener(ui.EXIT);
+        choices.Decline.OnClick.AddListener(talk.CloseLastEndTalk);
+        panel.SetActive(false);
+        return talk;
+    }
+
+    /// <summary>The bedtime prompt of the house: the day's title, the heroine's sleepy question and what it leads to.
+    /// Its two choices are bound with the bedtime flow.</summary>
+    private static BattleReGame BedtimePrompt(Runtime rt, Transform canvas, UiControl ui)
+    {
+        var panel = DialogPanel(rt, canvas, "Battlequest");
+        var prompt = panel.AddComponent<BattleReGame>();
+        ui.BattlequestText = Body(panel.Transform, "BattlequestText", 60, Color.FromHex("#8a4f7d"), 36, 76);
+        ui.BattlequestSecondText = Body(panel.Transform, "BattlequestSecondText", 44, Ink, 122, 96);
+        ui.BattlequestThirdText = Body(panel.Transform, "BattlequestThirdText", 36, SoftInk, 222, 60);
+        ChoiceButtons(rt, panel);
+        panel.SetActive(false);
+        return prompt;
+    }
+
+    private static SceneObject DialogPanel(Runtime rt, Transform canvas, string name)
+    {
+        var panel = Image(name, canvas, Sprite(rt, PanelSmall, DialogSize), Center, Vector2.Zero, DialogSize).Owner;
+        panel.AddComponent<PanelMarker>();
+        return panel;
+    }
+
+    /// <summary>A wrapped text on the dialog's paper, <paramref name="top"/> pixels below the paper's top edge.</summary>
+    private static Text Body(Transform panel, string name, float size, Color color, float top, float height,
+        TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var box = Rect(name, panel, Top, new Vector2(0, PaperTop + top), new Vector2(PaperWidth - 80, height));
+        var text = box.Owner.AddComponent<Text>();
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = align;
+        return text;
+    }
+
+    /// <summary>Confirm (honey, left) and decline (lilac, right) along the bottom of the paper, labelled as the dialog shows.</summary>
+    private static Choices ChoiceButtons(Runtime rt, SceneObject panel)
+    {
+        var y = DialogSize.Y - ChoiceSize.Y - 84;
+        var confirm = Image("Confirm", panel.Transform, Sprite(rt, Panels.ButtonPill, ChoiceSize), Top, new Vector2(-210, y), ChoiceSize).Owner.AddComponent<Button>();
+        var decline = Image("Decline", panel.Transform, Sprite(rt, ButtonAlt, ChoiceSize), Top, new Vector2(210, y), ChoiceSize).Owner.AddComponent<Button>();
+        Says(FaceLabel(confirm.Transform, 40, ChoiceScale), "예", "Yes", "はい");
+        Says(FaceLabel(decline.Transform, 40, ChoiceScale), "아니요", "No", "いいえ");
+        return new Choices(confirm, decline);
+    }
+
+    /// <summary>A fixed label, Korean until its panel first shows in the display language.</summary>
+    private static void Says(Text label, string korean, string english, string japanese)
+    {
+        label.Value = korean;
+        label.Owner.AddComponent(new CountryLabel { Korean = korean, English = english, Japanese = japanese });
+    }
+
+    /// <summary>The end panel of a decided battle: the picture, its word and its second line, shown by the end sequences.
+    /// Their pictures come with the battle's art. The end sequences show it over the black screen, so it has a canvas of
+    /// its own above the pop-up layer.</summary>
+    private static void EndPanel(Transform hudCanvas, UiControl ui)
+    {
+        var canvas = SceneObject.CreateUi("EndCanvas", hudCanvas.Parent).AddComponent(new Canvas { SortOrder = PopUpLayer.SortOrder + 10 }).Transform;
+        ui.End = Image("End", canvas, null, Center, new Vector2(0, -60), new Vector2(1400, 700));
+        ui.End.Owner.AddComponent<PanelMarker>();
+        ui.EndSupport = Image("EndSupport", canvas, null, Center, new Vector2(0, 300), new Vector2(1000, 200));
+        ui.EndSupportTwo = Image("EndSupportTwo", canvas, null, Center, new Vector2(0, 440), new Vector2(700, 110));
+        ui.End.Owner.SetActive(false);
+        ui.EndSupport.Owner.SetActive(false);
+        ui.EndSupportTwo.Owner.SetActive(false);
     }
 }

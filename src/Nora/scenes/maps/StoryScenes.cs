@@ -18,21 +18,21 @@ public static class StoryScenes
         var rt = Begin(scene, Color.FromHex("#f4e3c8"), Color.White, Color.FromHex("#7f78b0"));
         Backdrop.Build(rt, "art/maps/house-day.svg", HouseCenter, HouseHeight);
         new SceneObject("LobyManager").AddComponent<LobyManager>();
-        End(rt);
+        End(rt, HudScene.House);
     }
 
     public static Action<Scene> BossMap(string picture, Color clear) => scene =>
     {
         var rt = Begin(scene, clear, Color.White, Color.FromHex("#6e6a96"));
         Backdrop.Build(rt, picture, Vector2.Zero, MapHeight);
-        End(rt);
+        End(rt, HudScene.BossMap);
     };
 
     public static void Ending(Scene scene)
     {
         var rt = Begin(scene, Color.FromHex("#f8e6d2"), Color.White, Color.FromHex("#9b8fb8"));
         Backdrop.Build(rt, "art/maps/ending.svg", Vector2.Zero, MapHeight);
-        End(rt);
+        End(rt, HudScene.Ending);
     }
 
     private static Runtime Begin(Scene scene, Color clear, Color light, Color dark)
@@ -45,9 +45,9 @@ public static class StoryScenes
     }
 
     /// <summary>The HUD, and the scene's events handed to the persistent director (none authored yet: starting one is logged).</summary>
-    private static void End(Runtime rt)
+    private static void End(Runtime rt, HudScene hud)
     {
-        Hud.Build(rt);
+        Hud.Build(rt, hud);
         EventControl.Instance.UseEvents(new List<EventStep>());
     }
 }

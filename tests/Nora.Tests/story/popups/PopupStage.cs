@@ -19,7 +19,7 @@ internal sealed class PopupStage : IDisposable
         {
             Managers.Ensure(Rt);
             CameraRig.Build(Color.Black, Color.White, Color.Black);
-            Hud.Build(Rt);
+            Hud.Build(Rt, HudScene.BossMap);
             build?.Invoke(Rt);
         });
         Rt.Scenes.Register(Next, _ => Managers.Ensure(Rt));

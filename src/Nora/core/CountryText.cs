@@ -2,8 +2,8 @@ using Nora.Engine;
 
 namespace Nora;
 
-/// <summary>The texts of the three display languages: which face draws them, and which of three texts to show.
-/// For a value that is none of the three both give null, and a widget keeps what it had.</summary>
+/// <summary>The texts of the three display languages: which face draws them, which of three texts to show, and writing
+/// a label with both. For a language outside the three nothing is chosen and a label keeps what it had.</summary>
 public static class CountryText
 {
     public static TextLanguage? Face(Country country) => country switch
@@ -22,11 +22,12 @@ public static class CountryText
         _ => null,
     };
 
-    /// <summary>Shows one of three texts in its own face, as the game's language asks.</summary>
-    public static void Show(Text? text, Country country, string korean, string english, string japanese)
+    /// <summary>Writes one of three texts in its own face; returns whether anything was written.</summary>
+    public static bool Write(Text? text, Country country, string korean, string english, string japanese)
     {
-        if (text == null || Pick(country, korean, english, japanese) is not { } value) return;
+        if (text == null || Pick(country, korean, english, japanese) is not { } value) return false;
         text.Value = value;
         text.Language = Face(country);
+        return true;
     }
 }

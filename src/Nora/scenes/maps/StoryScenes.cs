@@ -5,21 +5,10 @@ namespace Nora.Scenes.Maps;
 
 /// <summary>The house, the seven boss maps and the ending: each brings its cameras and light, its backdrop, its HUD and
 /// its list of story events.</summary>
-public static class StoryScenes
+public static partial class StoryScenes
 {
-    /// <summary>The house spans x -38..108 and y -28..15 (the house camera's bounds).</summary>
-    public static readonly Vector2 HouseCenter = new(35, -6.5f);
-    public const float HouseHeight = 43;
     /// <summary>A battle map spans x -57..57 and y -32..32.</summary>
     public const float MapHeight = 64.6f;
-
-    public static void House(Scene scene)
-    {
-        var rt = Begin(scene, Color.FromHex("#f4e3c8"), Color.White, Color.FromHex("#7f78b0"));
-        Backdrop.Build(rt, "art/maps/house-day.svg", HouseCenter, HouseHeight);
-        new SceneObject("LobyManager").AddComponent<LobyManager>();
-        End(rt, HudScene.House);
-    }
 
     public static Action<Scene> BossMap(string picture, Color clear) => scene =>
     {

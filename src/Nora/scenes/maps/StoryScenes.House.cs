@@ -1,0 +1,20 @@
+using System.Numerics;
+using Nora.Engine;
+
+namespace Nora.Scenes.Maps;
+
+/// <summary>The house: three rooms side by side, by day and by night.</summary>
+public static partial class StoryScenes
+{
+    /// <summary>The house spans x -38..108 and y -28..15 (the house camera's bounds).</summary>
+    public static readonly Vector2 HouseCenter = new(35, -6.5f);
+    public const float HouseHeight = 43;
+
+    public static void House(Scene scene)
+    {
+        var rt = Begin(scene, Color.FromHex("#f4e3c8"), Color.White, Color.FromHex("#7f78b0"));
+        Backdrop.Build(rt, "art/maps/house-day.svg", HouseCenter, HouseHeight);
+        new SceneObject("LobyManager").AddComponent<LobyManager>();
+        End(rt, HudScene.House);
+    }
+}

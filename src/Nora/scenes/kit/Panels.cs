@@ -69,6 +69,7 @@ public static class Panels
     private static Action ClickSound(Runtime rt, SceneObject panel)
     {
         var source = panel.AddComponent(new AudioSource { Clip = GameMusic.Act(AudioKit.Sounds(rt)) });
+        source.Clip!.Prepare();
         return () =>
         {
             if (GameManager.Instance.map != MapType.MAP_NONE) source.PlayOneShot(source.Clip);

@@ -168,4 +168,21 @@ public class TitleSceneTests
         Assert.All(framesPerChange, n => Assert.InRange(n, 6, 7)); // a step every 0.1 s at 60 frames a second
         Assert.Equal(Color.White.WithAlpha(prompt.Color.A), prompt.Color);
     }
+
+    [Fact]
+    public void The_waiting_title_allocates_nothing_a_frame_with_a_panel_up_or_not()
+    {
+        using var t = new Title(save: null);
+        t.Frames(120);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        t.Frames(300); // the prompt blinks, the lights pulse, the logo breathes
+        var waiting = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        t.Tap(Screen);
+        t.Frames(60);
+        bytes = GC.GetAllocatedBytesForCurrentThread();
+        t.Frames(300);
+        var withPanel = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Assert.Equal((0L, 0L), (waiting, withPanel));
+    }
 }

@@ -95,6 +95,8 @@ public static class Panels
         var text = Label(b.Transform, name, 44, Ink, language: TextLanguage.English);
         text.Owner.RectTransform!.AnchoredPosition = new Vector2(0, -6);
         Look(b, [emblem], [text.Owner.RectTransform!, emblem.Owner.RectTransform!]);
+        // Each emblem breathes on its own beat, standing on its button.
+        emblem.Owner.AddComponent(new UiPulse { Period = 2.2f + 0.35f * column, Phase = 0.3f * column, ScaleAmount = 0.025f });
         return text;
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Nora.Engine;
 
-namespace Nora.Scenes.Title;
+namespace Nora.Scenes;
 
 /// <summary>A picture of the screen that breathes: its scale and its alpha swing smoothly about where they started,
 /// once every <see cref="Period"/> seconds of game time, from <see cref="Phase"/> of the way through.</summary>

@@ -14,7 +14,7 @@ public class SandboxSceneTests
         Directory.CreateDirectory(dir);
         var file = Path.Combine(dir, "script.txt");
         File.WriteAllText(file, script);
-        var options = new LaunchOptions { Headless = true, DataDir = dir, Script = file, Seed = 1 };
+        var options = new LaunchOptions { Headless = true, DataDir = dir, Scene = GameScenes.Sandbox, Script = file, Seed = 1 };
         var session = GameSession.Create(options, new HostServices { Audio = new SilentAudio() }, GameScenes.Definition, out var error);
         Assert.True(session != null, error);
         return session;

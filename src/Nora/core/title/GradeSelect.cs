@@ -33,9 +33,9 @@ public sealed class GradeSelect : Component
     protected internal override void OnEnable()
     {
         var country = GameManager.Instance.country;
-        if (Labels.Length > 0) DisplayLanguage.Write(Labels[0], country, "쉬움", "Easy", "やさしい");
-        if (Labels.Length > 1) DisplayLanguage.Write(Labels[1], country, "보통", "Normal", "ふつう");
-        if (Labels.Length > 2) DisplayLanguage.Write(Labels[2], country, "악몽", "Nightmare", "悪夢");
+        if (Labels.Length > 0) CountryText.Write(Labels[0], country, "쉬움", "Easy", "やさしい");
+        if (Labels.Length > 1) CountryText.Write(Labels[1], country, "보통", "Normal", "ふつう");
+        if (Labels.Length > 2) CountryText.Write(Labels[2], country, "악몽", "Nightmare", "悪夢");
     }
 
     /// <summary>The grade is saved at once; on the title it starts the story (the morning of the saved day, or the night).</summary>

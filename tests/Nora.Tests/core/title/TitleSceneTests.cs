@@ -9,6 +9,9 @@ namespace Nora.Tests.Core.Title;
 /// <summary>The title played headless as a player would: touches on the screen and on the panels' buttons.</summary>
 public class TitleSceneTests
 {
+    /// <summary>Frames a scene load takes: the loading screen fades in over 2 s and stays at least 3 s more.</summary>
+    private const int LoadFrames = 6 * 60;
+
     private const string NewEnglishEasy =
         "{\"savelevel\":1,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
 
@@ -89,7 +92,7 @@ public class TitleSceneTests
         Assert.Equal(2, t.Find<PlayInformation>().Language);
 
         t.Click("Easy");
-        t.Frames(3);
+        t.Frames(LoadFrames);
         Assert.Equal(SceneNames.Loby, t.Rt.Scenes.Active.Name);
         Assert.Equal(MapType.MAP_LOBY, t.Find<GameManager>().map);
         Assert.Equal(GRADE.EASY, t.Find<GameManager>().grade);
@@ -107,7 +110,7 @@ public class TitleSceneTests
         using var t = new Title(Record(level: 3, midnight, language: 3, grade: 2));
         Assert.Equal(Country.Japanese, t.Find<GameManager>().country);
         t.Tap(Screen);
-        t.Frames(3);
+        t.Frames(LoadFrames);
         Assert.Equal(SceneNames.Loby, t.Rt.Scenes.Active.Name);
         Assert.Equal(music, t.Find<AudioManager>().Playing);
         Assert.True(t.Rt.Log.Contains($"has no event {opening}"));

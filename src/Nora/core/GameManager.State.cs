@@ -5,6 +5,14 @@ namespace Nora;
 /// <summary>What the game reports in state dumps (automation and bug reports).</summary>
 public sealed partial class GameManager
 {
+    private static readonly string[] StateKeys =
+    [
+        "map", "grade", "country", "playerstate", "battlestart", "setgame", "GameEnd", "music", "eventNum", "visible",
+        "savelevel", "PlayerHeart", "SetBattle", "Language", "Grade", "PlayerHp", "NpcHp", "PlayerAdsTime", "DollAdsTime", "HeartAdsTime", "PlayTime",
+    ];
+
+    private PlayInformation Record => PlayInformation.Instance;
+
     private void RegisterState()
     {
         var s = Runtime.State;
@@ -15,16 +23,18 @@ public sealed partial class GameManager
         s.Register("battlestart", () => battlestart);
         s.Register("setgame", () => setgame);
         s.Register("GameEnd", () => GameEnd);
-        s.Register("record", () =>
-        {
-            var d = PlayInformation.Instance.ToSaveData();
-            return new SortedDictionary<string, int>(StringComparer.Ordinal)
-            {
-                ["savelevel"] = d.savelevel, ["PlayerHeart"] = d.PlayerHeart, ["SetBattle"] = d.SetBattle, ["Language"] = d.Language,
-                ["Grade"] = d.Grade, ["PlayerHp"] = d.PlayerHp, ["NpcHp"] = d.NpcHp, ["PlayerAdsTime"] = d.PlayerAdsTime,
-                ["DollAdsTime"] = d.DollAdsTime, ["HeartAdsTime"] = d.HeartAdsTime, ["PlayTime"] = d.PlayTime,
-            };
-        });
+        // The play record's eleven values, under the keys of the save file.
+        s.Register("savelevel", () => Record.SaveLevel);
+        s.Register("PlayerHeart", () => Record.Heart);
+        s.Register("SetBattle", () => Record.midnight);
+        s.Register("Language", () => Record.Language);
+        s.Register("Grade", () => Record.Grade);
+        s.Register("PlayerHp", () => Record.PlayerHpUp);
+        s.Register("NpcHp", () => Record.NpcHpUp);
+        s.Register("PlayerAdsTime", () => Record.PlayerAdsTime);
+        s.Register("DollAdsTime", () => Record.DollAdsTime);
+        s.Register("HeartAdsTime", () => Record.HeartAdsTime);
+        s.Register("PlayTime", () => Record.PlayTime);
         s.Register("music", () => Runtime.Instances.Peek<AudioManager>()?.Playing);
         s.Register("eventNum", () => Runtime.Instances.Peek<EventControl>()?.eventNum ?? 0);
         s.Register("visible", () =>
@@ -39,7 +49,7 @@ public sealed partial class GameManager
     {
         // A fresh manager (after a manager reset) registers its own values; drop ours only if they are still ours.
         if (Runtime.Instances.Peek<GameManager>() is { } other && other != this) return;
-        foreach (var key in new[] { "map", "grade", "country", "playerstate", "battlestart", "setgame", "GameEnd", "record", "music", "eventNum", "visible" })
+        foreach (var key in StateKeys)
             Runtime.State.Unregister(key);
     }
 }

@@ -54,6 +54,7 @@ public sealed partial class GameManager : Component
             TimePass();
             zeroTime = 0;
         }
+        CountCooldowns();
     }
 
     /// <summary>One beat: the ad cool-downs of the play record count down by one, in the house and the title as well.</summary>

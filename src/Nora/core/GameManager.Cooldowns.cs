@@ -1,0 +1,82 @@
+using Nora.Engine;
+
+namespace Nora;
+
+/// <summary>The summon and slide cool-downs of the battle HUD. They count a fixed 0.02 each rendered frame, not the
+/// frame time, and are drawn on the HUD's shadows and texts where the HUD has them.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>The seconds suffix of the HUD, the same in every language.</summary>
+    public const string Seconds = "초";
+
+    private const float PerFrame = 0.02f;
+
+    private void CountCooldowns()
+    {
+        if (!battlestart || !setgame || GameEnd) return;
+        if (NpcSummonCount > 0) NpcSummonCount -= PerFrame;
+        var ui = Runtime.Instances.Peek<UiControl>();
+        Doll(CharacterName.NPC_BEAR, ref BearSummonRemainTime, 20, ui?.BearShadow, ui?.BearRemainText);
+        Doll(CharacterName.NPC_RABBIT, ref RabbitSummonRemainTime, 30, ui?.RabbitShadow, ui?.RabbitRemainText);
+        Doll(CharacterName.NPC_FOX, ref FoxSummonRemainTime, 30, ui?.FoxShadow, ui?.FoxRemainText);
+        Slide(ui?.SlidingShadow, ui?.SlidingText);
+    }
+
+    private void Doll(CharacterName doll, ref float remaining, float full, Image? shadow, Text? text)
+    {
+        if (DollOnField(doll))
+        {
+            Show(shadow, text, 1, null);
+        }
+        else if (remaining > 0)
+        {
+            if (Time.DeltaTime != 0) remaining -= PerFrame;
+            Show(shadow, text, remaining / full, remaining);
+        }
+        else if (NpcSummonCount > 0)
+        {
+            Show(shadow, text, NpcSummonCount, NpcSummonCount);
+        }
+        else Show(shadow, text, 0, null);
+    }
+
+    /// <summary>The slide's cool-down counts even while paused; it never rests below 0, and only exactly 0 frees the button.</summary>
+    private void Slide(Image? shadow, Text? text)
+    {
+        if (SliddingRemainTime > 0)
+        {
+            SliddingRemainTime -= PerFrame;
+            if (shadow != null)
+            {
+                shadow.FillAmount = SliddingRemainTime / 5;
+                shadow.Owner.SetActive(true);
+            }
+            if (text != null)
+            {
+                text.Owner.SetActive(true);
+                text.Value = (int)SliddingRemainTime + Seconds;
+            }
+        }
+        else if (SliddingRemainTime < 0) SliddingRemainTime = 0;
+        else
+        {
+            shadow?.Owner.SetActive(false);
+            text?.Owner.SetActive(false);
+        }
+    }
+
+    private static void Show(Image? shadow, Text? text, float fill, float? seconds)
+    {
+        if (shadow != null) shadow.FillAmount = fill;
+        if (text == null) return;
+        text.Owner.SetActive(seconds != null);
+        if (seconds is { } s) text.Value = (int)s + Seconds;
+    }
+
+    /// <summary>Whether a doll is on the field. The dolls come with the battle; until then none ever is.</summary>
+    private static bool DollOnField(CharacterName doll)
+    {
+        _ = doll;
+        return false;
+    }
+}

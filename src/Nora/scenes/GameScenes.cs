@@ -1,5 +1,6 @@
 using Nora.Engine;
 using Nora.Engine.Host;
+using Nora.Scenes.Bedtime;
 using Nora.Scenes.Maps;
 using Nora.Scenes.Sandbox;
 using Nora.Scenes.Title;
@@ -30,6 +31,7 @@ public static class GameScenes
     {
         rt.Scenes.Register(Sandbox, SandboxScene.Build);
         rt.Scenes.Register(SaveStress.Name, SaveStress.Build);
+        rt.Scenes.Register(BedtimeStage.Name, BedtimeStage.Build);
         rt.Scenes.Register(SceneNames.Title, TitleScreen.Build);
         rt.Scenes.Register(SceneNames.Loby, StoryScenes.House);
         rt.Scenes.Register(SceneNames.Pierrot, StoryScenes.BossMap("art/maps/pierrot.svg", Color.FromHex("#2a1633")));

@@ -3,8 +3,9 @@ using Nora.Engine;
 namespace Nora;
 
 /// <summary>
-/// The animations of a little figure: each operation starts one of its puppet's animations on track 0. It neither
-/// faces nor plays sounds; its walker (<see cref="LittleCharacter"/>) faces the way it walks.
+/// The animations of a little figure: each operation starts one of its puppet's animations on track 0; a one-shot
+/// (the turn, the broken jam, the leap) settles back into the idle loop when it is done, so that a figure never stands
+/// frozen. It neither faces nor plays sounds; its walker (<see cref="LittleCharacter"/>) faces the way it walks.
 /// </summary>
 public sealed class LittleAniControl : AniControl
 {
@@ -33,20 +34,11 @@ public sealed class LittleAniControl : AniControl
     public void AnimationTurn() => Once(TurnAnimation);
     public void AnimationBroken() => Once(Broken);
 
-    /// <summary>The leap, timed so that its touch-down falls when a flight of <paramref name="flightSeconds"/> lands; it
-    /// goes back to idle once it has settled.</summary>
+    /// <summary>The leap, timed so that its touch-down falls when a flight of <paramref name="flightSeconds"/> lands.</summary>
     public void AnimationLeap(float flightSeconds)
     {
         var entry = Once(Leap);
-        if (entry == null) return;
-        if (flightSeconds > 0) entry.TimeScale = LeapLandingTime / flightSeconds;
-        entry.Complete += LeapSettled;
-    }
-
-    private void LeapSettled(TrackEntry entry)
-    {
-        entry.Complete -= LeapSettled;
-        if (UseEntry == entry) AnimationIdle();
+        if (entry != null && flightSeconds > 0) entry.TimeScale = LeapLandingTime / flightSeconds;
     }
 
     private void Loop(string name, bool idle)
@@ -62,6 +54,14 @@ public sealed class LittleAniControl : AniControl
         Attack = false;
         Idle = false;
         SetMove = false;
-        return Play(name, loop: false);
+        var entry = Play(name, loop: false);
+        if (entry != null) entry.Complete += Settled;
+        return entry;
+    }
+
+    private void Settled(TrackEntry entry)
+    {
+        entry.Complete -= Settled;
+        if (UseEntry == entry) AnimationIdle();
     }
 }

@@ -27,21 +27,37 @@ public sealed class LittleCharacter : Character
         anicontrol ??= GetComponent<AniControl>();
     }
 
-    /// <summary>Walks at the target in x and y. It arrives and stands there rather than stepping past the target and back
-    /// every step; it never clears <see cref="Active"/> itself.</summary>
+    /// <summary>Walks at the target in x and y. It arrives and stands there, quiet and idle, rather than stepping past the
+    /// target and back every step or walking on the spot; it never clears <see cref="Active"/> itself.</summary>
     protected internal override void FixedUpdate()
     {
         if (!Active) return;
-        CharacterState = CharacterState.STATE_MOVE;
-        if (TarTr == null) return;
+        if (TarTr == null)
+        {
+            CharacterState = CharacterState.STATE_MOVE;
+            return;
+        }
         var here = Transform.Position;
         var to = TarTr.Position.XY() - here.XY();
         var distance = to.Length();
         if (distance <= 0) return;
-        var step = MathF.Min(Speed * Time.DeltaTime, distance);
-        var moved = here.XY() + to / distance * step;
-        Transform.Position = new Vector3(moved, here.Z);
+        CharacterState = CharacterState.STATE_MOVE;
+        var step = Speed * Time.DeltaTime;
         if (MathF.Abs(to.X) > FacingDeadZone) Face(to.X);
+        if (step < distance)
+        {
+            Transform.Position = new Vector3(here.XY() + to / distance * step, here.Z);
+            return;
+        }
+        Transform.Position = new Vector3(TarTr.Position.XY(), here.Z);
+        Arrive();
+    }
+
+    private void Arrive()
+    {
+        CharacterState = CharacterState.STATE_IDLE;
+        StopAudio();
+        (anicontrol as LittleAniControl)?.AnimationIdle();
     }
 
     /// <summary>Turns to face a point (left or right), as before a leap.</summary>

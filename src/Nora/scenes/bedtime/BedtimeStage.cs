@@ -29,7 +29,7 @@ public static class BedtimeStage
 
     /// <summary>The figures are drawn about two and a half units tall; on the shelf they stand larger, so that the
     /// cut-scene reads from across the room.</summary>
-    public const float FigureScale = 1.5f;
+    public const float FigureScale = 1.8f;
     private static readonly Color Moonlit = new(0.9f, 0.88f, 1f);
     private static readonly Color SleeperMoonlit = new(0.55f, 0.55f, 0.72f);
 

@@ -22,7 +22,7 @@ public static class DesktopBench
     {
         var frames = options.Frames is > 0 and var f ? f : Measured;
         BenchRun? bench = null;
-        using (var window = new DesktopGame(new WindowSettings { Paced = false, PauseInBackground = false }, kit => bench = new BenchRun(kit, frames)))
+        using (var window = new DesktopGame(new WindowSettings { Paced = false, PauseInBackground = false }, kit => bench = new BenchRun(kit, frames, options.Screenshot)))
             window.Run();
         if (bench == null) return 1;
         foreach (var line in bench.Report) Console.WriteLine(line);
@@ -52,6 +52,7 @@ public static class DesktopBench
     {
         private readonly WindowKit _kit;
         private readonly int _measured;
+        private readonly string? _crowdShot;
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private readonly double[] _times;
         private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "nora-desktop-bench-" + Environment.ProcessId);
@@ -63,10 +64,12 @@ public static class DesktopBench
         private double _stepMs;
         private double _bareMs;
 
-        public BenchRun(WindowKit kit, int measured)
+        /// <param name="crowdShot">Where to save the crowd's last measured frame (null: nowhere), to compare how it looks.</param>
+        public BenchRun(WindowKit kit, int measured, string? crowdShot)
         {
             _kit = kit;
             _measured = measured;
+            _crowdShot = crowdShot;
             _times = new double[measured];
             Runtime = new Runtime(new RuntimeOptions { DataDir = _dataDir, Seed = 1, Audio = kit.Audio, Platform = kit.Platform });
             kit.Attach(Runtime);
@@ -109,6 +112,7 @@ public static class DesktopBench
 
         private void EndPhase()
         {
+            if (_phase == 1 && _crowdShot != null && !_kit.Renderer.Screenshot(_crowdShot)) Report.Add($"screenshot {_crowdShot} could not be written");
             var bytes = GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore;
             var sorted = (double[])_times.Clone();
             Array.Sort(sorted);

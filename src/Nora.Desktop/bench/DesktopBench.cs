@@ -60,6 +60,7 @@ public static class DesktopBench
         private int _frame;
         private double _last;
         private long _allocatedBefore;
+        private TimeSpan _cpuBefore;
         private int _drawCalls;
         private double _stepMs;
         private double _bareMs;
@@ -96,7 +97,11 @@ public static class DesktopBench
                 Report.Add($"start-up to the first frame: {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
             var measuring = _frame > Warmup && _frame - Warmup - 1 < _measured;
             if (measuring) _times[_frame - Warmup - 1] = now - _last;
-            if (_frame == Warmup + 1) _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            if (_frame == Warmup + 1)
+            {
+                _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                _cpuBefore = ProcessorTime();
+            }
             _last = now;
 
             if (_frame == Warmup + _measured + 1) EndPhase();
@@ -114,6 +119,7 @@ public static class DesktopBench
         {
             if (_phase == 1 && _crowdShot != null && !_kit.Renderer.Screenshot(_crowdShot)) Report.Add($"screenshot {_crowdShot} could not be written");
             var bytes = GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore;
+            var cpu = (ProcessorTime() - _cpuBefore).TotalMilliseconds / _measured;
             var sorted = (double[])_times.Clone();
             Array.Sort(sorted);
             var mean = sorted.Average();
@@ -126,7 +132,7 @@ public static class DesktopBench
             };
             var ratio = _phase == 1 ? $" ({mean / _bareMs:0.00} times the bare frame; target at most 2)" : "";
             Report.Add($"{what}: {mean:0.00} ms a frame{ratio} (median {sorted[sorted.Length / 2]:0.00}, 99th percentile {sorted[(int)(sorted.Length * 0.99)]:0.00}), " +
-                $"of which {_stepMs / _measured:0.00} ms stepping and drawing into the target; {_drawCalls} draw calls into the target, {bytes / (double)_measured:0} bytes allocated a frame");
+                $"of which {_stepMs / _measured:0.00} ms stepping and drawing into the target, {cpu:0.0} ms of processor time on all threads (the rasteriser's too); {_drawCalls} draw calls into the target, {bytes / (double)_measured:0} bytes allocated a frame");
             _frame = 0;
             _stepMs = 0;
             _phase++;
@@ -143,6 +149,13 @@ public static class DesktopBench
             using var self = Process.GetCurrentProcess();
             Report.Add($"resident memory: {self.WorkingSet64 / (1024.0 * 1024):0} MB; {_kit.Renderer.Pictures.Summary()}");
             IsFinished = true;
+        }
+
+        /// <summary>Processor time of the whole process: with a software rasteriser, the work a frame costs whatever else the machine is doing.</summary>
+        private static TimeSpan ProcessorTime()
+        {
+            using var self = Process.GetCurrentProcess();
+            return self.TotalProcessorTime;
         }
 
         public void End() => IsFinished = true;

@@ -21,18 +21,19 @@ public sealed class TargetSink : IDrawSink, IDisposable
     private const int MaxIndices = MaxVertices * 3;
 
     private readonly GraphicsDevice _device;
-    private readonly BasicEffect _effect;
+    private BasicEffect? _effect;
     private readonly PictureStore _pictures;
     private readonly TextDrawer _text;
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxVertices];
     private readonly short[] _indices = new short[MaxIndices];
     private int _nv, _ni;
-    private readonly DynamicVertexBuffer _vertexBuffer;
-    private readonly DynamicIndexBuffer _indexBuffer;
-    private readonly GlFlush _gl = GlFlush.Find();
+    private DynamicVertexBuffer? _vertexBuffer;
+    private DynamicIndexBuffer? _indexBuffer;
+    private GlFlush? _gl;
     private Texture2D? _texture;
     private System.Numerics.Vector2? _white;
     private bool _opaque;
+    private bool _clearedInColour;
     private bool _tooLargeLogged;
     private Color _lastColor = new(float.NaN, 0, 0, 0);
     private XnaColor _lastPremultiplied;
@@ -42,9 +43,19 @@ public sealed class TargetSink : IDrawSink, IDisposable
         _device = device;
         _pictures = pictures;
         _text = text;
-        _vertexBuffer = new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, MaxVertices, BufferUsage.WriteOnly);
-        _indexBuffer = new DynamicIndexBuffer(device, IndexElementSize.SixteenBits, MaxIndices, BufferUsage.WriteOnly);
-        _effect = new BasicEffect(device)
+    }
+
+    public Log? Log { get; set; }
+
+    /// <summary>Makes the shader, the buffers and the flush now rather than at the first batch (together some 25 ms): the
+    /// window calls it on a frame that is still blank, so that neither the first frame nor the first picture waits.</summary>
+    public void Warm()
+    {
+        if (_effect != null) return;
+        _gl = GlFlush.Find();
+        _vertexBuffer = new DynamicVertexBuffer(_device, VertexPositionColorTexture.VertexDeclaration, MaxVertices, BufferUsage.WriteOnly);
+        _indexBuffer = new DynamicIndexBuffer(_device, IndexElementSize.SixteenBits, MaxIndices, BufferUsage.WriteOnly);
+        _effect = new BasicEffect(_device)
         {
             TextureEnabled = true,
             VertexColorEnabled = true,
@@ -55,11 +66,11 @@ public sealed class TargetSink : IDrawSink, IDisposable
             Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, Letterbox.ReferenceWidth, Letterbox.ReferenceHeight, 0, 0, 1),
         };
     }
-
-    public Log? Log { get; set; }
     /// <summary>Draw calls of the frame so far (of the last frame once it ended).</summary>
     public int DrawCalls { get; private set; }
     public int TrianglesDrawn { get; private set; }
+    /// <summary>The frame so far (the last one once it ended) left the target all black: nothing drawn, no clear of another colour.</summary>
+    public bool Blank => DrawCalls == 0 && !_clearedInColour;
 
     /// <summary>Starts a frame: finished rasters go up, the target is bound and cleared to black.</summary>
     public void Begin(RenderTarget2D target)
@@ -74,6 +85,7 @@ public sealed class TargetSink : IDrawSink, IDisposable
         _device.DepthStencilState = DepthStencilState.None;
         DrawCalls = 0;
         TrianglesDrawn = 0;
+        _clearedInColour = false;
     }
 
     public void End()
@@ -85,7 +97,10 @@ public sealed class TargetSink : IDrawSink, IDisposable
     public void BeginView(Color? clear)
     {
         Flush();
-        if (clear is { } c) _device.Clear(Premultiplied(c));
+        if (clear is not { } c) return;
+        var colour = Premultiplied(c);
+        _device.Clear(colour);
+        _clearedInColour |= colour != XnaColor.Black;
     }
 
     public void Triangles(Picture? picture, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<ushort> indices, Material? material)
@@ -310,16 +325,17 @@ public sealed class TargetSink : IDrawSink, IDisposable
             _nv = _ni = 0;
             return;
         }
-        _effect.Texture = _texture;
+        Warm();
+        _effect!.Texture = _texture;
         _effect.CurrentTechnique.Passes[0].Apply();
         // Discarding hands the driver a fresh buffer each batch, so it never waits for the last draw to finish reading.
-        _vertexBuffer.SetData(_vertices, 0, _nv, SetDataOptions.Discard);
-        _indexBuffer.SetData(_indices, 0, _ni, SetDataOptions.Discard);
+        _vertexBuffer!.SetData(_vertices, 0, _nv, SetDataOptions.Discard);
+        _indexBuffer!.SetData(_indices, 0, _ni, SetDataOptions.Discard);
         _device.SetVertexBuffer(_vertexBuffer);
         _device.Indices = _indexBuffer;
         _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, 0, 0, _ni / 3);
         // Hands the batch to the rasteriser now rather than at the end of the frame (see GlFlush).
-        _gl.Run();
+        _gl!.Run();
         DrawCalls++;
         TrianglesDrawn += _ni / 3;
         _nv = _ni = 0;
@@ -327,8 +343,8 @@ public sealed class TargetSink : IDrawSink, IDisposable
 
     public void Dispose()
     {
-        _effect.Dispose();
-        _vertexBuffer.Dispose();
-        _indexBuffer.Dispose();
+        _effect?.Dispose();
+        _vertexBuffer?.Dispose();
+        _indexBuffer?.Dispose();
     }
 }

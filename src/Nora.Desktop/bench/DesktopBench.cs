@@ -147,7 +147,9 @@ public static class DesktopBench
                 return;
             }
             using var self = Process.GetCurrentProcess();
-            Report.Add($"resident memory: {self.WorkingSet64 / (1024.0 * 1024):0} MB; {_kit.Renderer.Pictures.Summary()}");
+            var gc = GC.GetGCMemoryInfo();
+            Report.Add($"resident memory: {self.WorkingSet64 / (1024.0 * 1024):0} MB (target at most 400), of which the managed heap {gc.HeapSizeBytes / (1024.0 * 1024):0} MB " +
+                $"({gc.TotalCommittedBytes / (1024.0 * 1024):0} MB committed) and textures {_kit.Renderer.TextureBytes / (1024.0 * 1024):0} MB; {_kit.Renderer.Pictures.Summary()}");
             IsFinished = true;
         }
 

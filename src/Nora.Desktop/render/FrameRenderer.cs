@@ -35,6 +35,8 @@ public sealed class FrameRenderer : IDisposable
     public PictureStore Pictures { get; }
     public TextDrawer Text { get; }
     public TargetSink Sink { get; }
+    /// <summary>Bytes of the textures this renderer made: the target, the atlas pages and single rasters, the glyph atlases.</summary>
+    public long TextureBytes => Target.Width * (long)Target.Height * 4 + Atlas.TextureBytes + Text.TextureBytes;
     /// <summary>Frames drawn into the target so far.</summary>
     public int Frames { get; private set; }
 

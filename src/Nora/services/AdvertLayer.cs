@@ -61,8 +61,8 @@ public sealed class AdvertLayer : Component, IAdService
         _watchLeft = WatchSeconds;
         _shownDigit = -1;
         var country = GameManager.Instance.country;
-        CountryText.Write(Headline, country, "곰, 여우, 토끼 인형은 언제나 넬라 곁에!", "Bear, Fox and Rabbit are always by Nela's side!",
-            "クマ、キツネ、ウサギはいつもネラのそばに！");
+        CountryText.Write(Headline, country, "곰, 여우, 토끼 인형은 언제나 넬라 곁에!", "The dolls are always by Nela's side!",
+            "人形たちはいつもネラのそばに！");
         CountryText.Write(AdTag, country, "광고", "AD", "広告");
         CountdownBadge?.SetActive(true);
         CloseButton?.Owner.SetActive(false);

@@ -42,7 +42,7 @@ public static class AdvertScreen
         card.RaycastTarget = false;
         // The card's ribbon, x 330..1270, y 742..862 of the picture, carries the headline.
         var ribbon = Rect("AdvertHeadlineArea", card.Transform, TopLeft, new Vector2(350, 748), new Vector2(900, 104));
-        layer.Headline = Label(ribbon, "", 44, Cream, name: "AdvertHeadline");
+        layer.Headline = Label(ribbon, "", 50, Cream, name: "AdvertHeadline");
         layer.Headline.OutlineColor = Plum;
         layer.Headline.OutlineWidth = 4;
         // The tag's pill, x 40..200, y 36..104.

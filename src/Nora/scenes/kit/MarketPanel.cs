@@ -22,7 +22,8 @@ public static class MarketPanel
     public const string IconPlay = "art/ads/icon-play.svg";
 
     private static readonly Vector2 PanelSize = new(1200, 760);
-    private static readonly Vector2 OfferSize = new(280, 206);
+    private static readonly Vector2 OfferSize = new(240, 176);
+    private static readonly Vector2 ChipSize = new(210, 56);
     /// <summary>The pill buttons at 0.64 of their size.</summary>
     private static readonly Vector2 PillSize = new Vector2(560, 140) * 0.64f;
 
@@ -67,37 +68,37 @@ public static class MarketPanel
     /// <summary>One offer's card, <paramref name="x"/> from the panel's middle; its parts top to bottom.</summary>
     private static OfferParts Offer(Runtime rt, Transform panel, string name, float x, string picture, Action onAd)
     {
-        var card = Image(name + "Offer", panel, Sprite(rt, Column, new Vector2(520, 530)), Top, new Vector2(x, 162), new Vector2(520, 530));
+        var card = Image(name + "Offer", panel, Sprite(rt, Column, new Vector2(520, 530)), Top, new Vector2(x, 158), new Vector2(520, 530));
         card.RaycastTarget = false;
         var t = card.Transform;
 
-        var art = Image(name + "Image", t, Sprite(rt, picture, OfferSize), Top, new Vector2(0, 14), OfferSize);
+        var art = Image(name + "Image", t, Sprite(rt, picture, OfferSize), Top, new Vector2(0, 12), OfferSize);
         art.RaycastTarget = false;
-        var soldOut = Image(name + "AdsSoldOut", art.Transform, Sprite(rt, SoldOut, new Vector2(300, 120)), Center, new Vector2(0, 8), new Vector2(300, 120));
+        var soldOut = Image(name + "AdsSoldOut", art.Transform, Sprite(rt, SoldOut, new Vector2(300, 120)), Center, new Vector2(0, 4), new Vector2(300, 120));
         soldOut.RaycastTarget = false;
         soldOut.Transform.LocalAngle = 9;
-        var stamp = Label(soldOut.Transform, "매진", 44, Cream, name: "SoldOutText");
+        var stamp = Label(soldOut.Transform, "매진", 40, Cream, name: "SoldOutText");
         stamp.OutlineColor = Berry;
         stamp.OutlineWidth = 3;
         stamp.Owner.AddComponent(new CountryLabel { Korean = "매진", English = "SOLD OUT", Japanese = "売り切れ" });
 
-        var title = Text(Rect(name + "Name", t, Top, new Vector2(0, 222), new Vector2(480, 56)), 46, Ink);
+        var title = Text(Rect(name + "Name", t, Top, new Vector2(0, 190), new Vector2(480, 52)), 44, Ink);
 
-        var chip = Image(name + "Bonus", t, Sprite(rt, BonusChip, new Vector2(240, 64)), Top, new Vector2(0, 282), new Vector2(240, 64));
+        var chip = Image(name + "Bonus", t, Sprite(rt, BonusChip, ChipSize), Top, new Vector2(0, 244), ChipSize);
         chip.RaycastTarget = false;
-        // The chip's heart sits at its left; the number ends just right of its middle, the sign follows it.
-        var bonus = Text(Rect(name + "Hp", chip.Transform, Center, new Vector2(14, -2), new Vector2(120, 56)), 40, Ink, TextAnchor.MiddleRight);
-        Text(Rect("Percent", chip.Transform, Center, new Vector2(96, -2), new Vector2(44, 56)), 34, SoftInk, TextAnchor.MiddleLeft).Value = "%";
+        // The chip's heart sits at its left; the number ends a little right of its middle, the sign follows it.
+        var bonus = Text(Rect(name + "Hp", chip.Transform, Center, new Vector2(-25, -2), new Vector2(90, 50)), 40, Ink, TextAnchor.MiddleRight);
+        Text(Rect("Percent", chip.Transform, Center, new Vector2(44, -2), new Vector2(48, 50)), 34, SoftInk, TextAnchor.MiddleLeft).Value = "%";
 
-        var offer = Text(Rect(name + "Second", t, Top, new Vector2(0, 352), new Vector2(480, 100)), 36, SoftInk);
-        offer.LineSpacing = 1.05f;
+        var offer = Text(Rect(name + "Second", t, Top, new Vector2(0, 304), new Vector2(480, 96)), 36, SoftInk);
+        offer.LineSpacing = 0.95f;
 
-        var button = Button(name + "Ads", t, Sprite(rt, Panels.ButtonPill, PillSize), Top, new Vector2(0, 426), PillSize, onAd);
+        var button = Button(name + "Ads", t, Sprite(rt, Panels.ButtonPill, PillSize), Top, new Vector2(0, 404), PillSize, onAd);
         var face = Rect("Face", button.Transform, Center, new Vector2(0, -6), new Vector2(PillSize.X - 40, PillSize.Y - 24));
         Image("Play", face, Sprite(rt, IconPlay, new Vector2(56, 56)), Left, new Vector2(14, 0), new Vector2(52, 52)).RaycastTarget = false;
         var caption = Text(Rect(name + "AdsText", face, Center, new Vector2(26, 0), new Vector2(PillSize.X - 120, 64)), 40, Ink);
 
-        var timer = Rect(name + "TimeLeft", t, Top, new Vector2(0, 426), PillSize);
+        var timer = Rect(name + "TimeLeft", t, Top, new Vector2(0, 404), PillSize);
         timer.Owner.AddComponent(new Image { Sprite = Sprite(rt, TimerPill, PillSize) });
         var left = timer.Owner.AddComponent<Text>();
         left.FontSize = 40;

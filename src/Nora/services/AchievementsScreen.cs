@@ -6,7 +6,7 @@ namespace Nora;
 /// <summary>One line of the achievements screen.</summary>
 public sealed class AchievementRow
 {
-    public required Image Badge;
+    public required Image Strip, Badge;
     public required Text Name, How, Date;
 }
 
@@ -24,6 +24,8 @@ public sealed class AchievementsScreen : Component
     public Sprite? WonBadge, LockedBadge;
     public Color WonInk = Color.FromHex("#4B2E3F"), WonSoftInk = Color.FromHex("#7A5568");
     public Color LockedInk = Color.FromHex("#9C8F98"), LockedSoftInk = Color.FromHex("#B3A8AE");
+    /// <summary>The strip under a line not yet won is a shade greyer.</summary>
+    public Color LockedStrip = new(0.93f, 0.92f, 0.95f);
     /// <summary>The largest and smallest size of a name: a long one is made smaller until it fits its line.</summary>
     public float NameSize = 38, SmallestNameSize = 28;
 
@@ -58,6 +60,7 @@ public sealed class AchievementsScreen : Component
     {
         var text = AchievementTexts.Of(id);
         var won = store.UnlockedAt(id);
+        row.Strip.Color = won != null ? Color.White : LockedStrip;
         row.Badge.Sprite = won != null ? WonBadge : LockedBadge;
         row.Name.Color = won != null ? WonInk : LockedInk;
         row.How.Color = won != null ? WonSoftInk : LockedSoftInk;

@@ -168,9 +168,9 @@ public sealed partial class Market : Component
     /// <summary>Tells the player that the ad is not ready yet and to try again shortly.</summary>
     private void NotReadyMessage()
     {
-        if (Runtime.Instances.Peek<MessageBox>() is not { } message) return;
+        if (Runtime.FindFirst<AdNotice>() is not { } notice) return;
         if (CountryText.Pick(GameManager.Instance.country, "광고를 준비하고 있어요. 잠시 후 다시 눌러 주세요.",
                 "The ad is not ready yet. Please try again in a moment.", "こうこくをじゅんびしています。少ししてからもう一度おしてください。") is { } text)
-            message.ShowMessageForTitle(text);
+            notice.Show(text);
     }
 }

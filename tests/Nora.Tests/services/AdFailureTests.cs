@@ -20,12 +20,16 @@ public class AdFailureTests
         m.Click("NelaAds");
         Assert.False(m.Market.AdLoading);
         Assert.Null(m.Layer.Showing);
-        Assert.Equal(NotReady, MessageBox.Instance.MyText!.Value);
+        Assert.Equal(NotReady, m.Rt.FindFirst<AdNotice>()!.Message!.Value);
         Assert.True(m.Rt.Log.Contains("a new ad is loading"));
         m.Click("NelaAds"); // the new load is still under way: nothing more is asked
         Assert.True(m.Rt.Log.Contains("the load under way goes on"));
+        m.Step(3 * 60); // meanwhile that load fails as well
+        Assert.False(m.Shown("AdNotice")); // the word fades away by itself
 
         m.Layer.FailToLoad = false;
+        m.Click("NelaAds");
+        Assert.Null(m.Layer.Showing);
         m.Loaded();
         m.Click("NelaAds");
         m.WatchToTheEnd();
@@ -52,7 +56,8 @@ public class AdFailureTests
 
         m.Step(m.LoadFrames);
         Assert.False(m.Market.AdLoading);
-        Assert.Equal(NotReady, MessageBox.Instance.MyText!.Value);
+        Assert.Equal(NotReady, m.Rt.FindFirst<AdNotice>()!.Message!.Value);
+        Assert.True(m.Shown("AdNotice"));
         m.Click("CloseMarket");
         Assert.False(m.Shown("RealMarket"));
         Assert.Equal(0, m.Record.NpcHpUp);

@@ -144,3 +144,34 @@ public class MarketTests
         Assert.True(m.Rt.Log.Contains("videoAd HandleOnAdClosed"));
     }
 }
+
+/// <summary>The frames of an open panel and of a showing advert.</summary>
+public class MarketFrameTests
+{
+    [Fact]
+    public void An_open_panel_and_a_running_countdown_allocate_nothing_per_frame_after_warm_up()
+    {
+        using var m = new MarketPlay(SceneNames.Loby);
+        (m.Record.PlayerHpUp, m.Record.DollAdsTime) = (400, 754);
+        m.Loaded();
+        m.Click("Market");
+        m.Market.SelectAds(0);
+        m.Step(2);
+        var (panel, layer, market) = (m.Panel, m.Layer, m.Market);
+        Assert.NotNull(layer.Showing);
+
+        long bytes = 0;
+        for (var f = 0; f < 240; f++)
+        {
+            if (f == 40) bytes = 0;
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            panel.Update();
+            layer.Update();
+            market.Update();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - start;
+        }
+        Assert.Equal(0, bytes);
+        Assert.Equal("12 : 34", panel.MoneyFour!.Value);
+        Assert.Equal("1", layer.Countdown!.Value); // 4 s of the 5 counted down, on real time
+    }
+}

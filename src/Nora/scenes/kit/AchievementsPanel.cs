@@ -68,6 +68,7 @@ public static class AchievementsPanel
         badge.RaycastTarget = false;
         return new AchievementRow
         {
+            Strip = row,
             Badge = badge,
             Name = Line(row.Transform, "Name", new Vector2(112, 4), new Vector2(580, 52), 38, Ink, TextAnchor.MiddleLeft),
             Date = Line(row.Transform, "Date", new Vector2(694, 4), new Vector2(166, 52), 28, SoftInk, TextAnchor.MiddleRight),

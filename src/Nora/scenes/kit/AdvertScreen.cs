@@ -8,12 +8,13 @@ namespace Nora.Scenes;
 /// The advert layer: a screen canvas of its own over everything (the pop-up layer and the end panel too), made once and
 /// kept across scenes, so that an advert watched in a battle stays up while its reward reloads the map. Shown: a plum veil
 /// that takes every press, the advert's card with its "AD" tag and headline, and the countdown badge, which the close
-/// button ("AdvertClose") replaces once the advert has been watched.
+/// button ("AdvertClose") replaces once the advert has been watched. Above it, the ads' short notices ("AdNotice").
 /// </summary>
 public static class AdvertScreen
 {
     public const string Card = "art/ads/advert-dolls.svg";
     public const string Ring = "art/ads/countdown-ring.svg";
+    public const string NoticePill = "art/ads/notice-pill.svg";
     public static readonly Vector2 CardSize = new(1600, 900);
 
     private static readonly Color Plum = Color.FromHex("#4B2E3F");
@@ -72,6 +73,19 @@ public static class AdvertScreen
         layer.CloseButton = close;
 
         veil.Owner.SetActive(false);
+        Notice(rt, canvas);
         return layer;
+    }
+
+    /// <summary>A cream pill at the top of the screen, clear of the panels and dialogs below it.</summary>
+    private static void Notice(Runtime rt, Canvas canvas)
+    {
+        var notice = canvas.Owner.AddComponent<AdNotice>();
+        var pill = Image("AdNotice", canvas.Transform, Sprite(rt, NoticePill, new Vector2(1240, 110)), Top, new Vector2(0, 40), new Vector2(1240, 110));
+        pill.RaycastTarget = false;
+        var text = Label(pill.Transform, "", 40, Plum, name: "AdNoticeText");
+        text.Owner.RectTransform!.SizeDelta = new Vector2(-80, -10);
+        (notice.Box, notice.Pill, notice.Message) = (pill.Owner, pill, text);
+        pill.Owner.SetActive(false);
     }
 }

@@ -22,7 +22,9 @@ public sealed partial class LobyManager
     /// (<see cref="CloseRanking"/>).</summary>
     public void ViewRanking()
     {
-        UiControl.Instance.DisableUi();
+        var ui = UiControl.Instance;
+        ui.ActAudioStart();
+        ui.DisableUi();
         SilenceHeroine();
         GameServiceSupport.Instance.OnShowLeaderBoard();
     }

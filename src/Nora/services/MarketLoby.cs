@@ -25,6 +25,7 @@ public sealed class MarketLoby : Component
     public void SelectAds(int a)
     {
         Log.Write("Select Ads {0}", a);
+        UiControl.Instance.ActAudioStart();
         Market.Instance.SelectAds(a);
     }
 

@@ -107,6 +107,7 @@ public static class Hud
         ui.PerfectLoseSpeak = Dialog(rt, canvas, "PerfectLoseSpeak", out var perfect);
         perfect.Confirm.OnClick.AddListener(ui.PerfectLoseSpeak.IamLose);
         ui.Noregame = Dialog(rt, canvas, "Noregame", out var noregame);
+        noregame.Confirm.OnClick.AddListener(ui.Noregame.ReStartGameAd);
         noregame.Decline.OnClick.AddListener(ui.Noregame.IamLose);
     }
 

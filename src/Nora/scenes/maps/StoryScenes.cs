@@ -33,10 +33,10 @@ public static partial class StoryScenes
         return rt;
     }
 
-    /// <summary>The HUD, and the scene's events handed to the persistent director (none authored yet: starting one is logged).</summary>
+    /// <summary>The HUD with the services of the scene, and the scene's events handed to the persistent director (none authored yet: starting one is logged).</summary>
     private static void End(Runtime rt, HudScene hud)
     {
-        Hud.Build(rt, hud);
+        ServicesKit.Build(rt, hud, Hud.Build(rt, hud));
         EventControl.Instance.UseEvents(new List<EventStep>());
     }
 }

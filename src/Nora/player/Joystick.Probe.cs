@@ -157,6 +157,20 @@ public sealed partial class Joystick
         : o.Tag == "Vase" ? OverVase
         : OverOther;
 
+    /// <summary>A marker hangs on what it marks; when that goes, the marker stays, hidden, for the next find.</summary>
+    protected internal override void LateUpdate()
+    {
+        Keep(Targeting);
+        Keep(Dream);
+    }
+
+    private static void Keep(SceneObject? marker)
+    {
+        if (marker?.Transform.Parent is not { } on || !on.Owner.IsDestroyed) return;
+        marker.SetActive(false);
+        marker.Transform.SetParent(null);
+    }
+
     private static void Show(SceneObject? marker, bool shown)
     {
         if (marker is { IsDestroyed: false }) marker.SetActive(shown);

@@ -138,7 +138,7 @@ public sealed partial class Joystick : Component
 
     /// <summary>The movement keys and the gamepad's stick steer as a drag would: a new direction is a drag that way, letting
     /// go is a release on the knob. Like a finger held still, a direction held on after the game stopped her steers
-    /// again only once she is no longer being steered or the direction changes.</summary>
+    /// again only when it changes (or once the stick has been hidden and shown again).</summary>
     private void SteerByKeys()
     {
         if (_pointerSteering) return;
@@ -150,7 +150,7 @@ public sealed partial class Joystick : Component
             LetGo();
             return;
         }
-        if (!GameManager.Instance.setgame || (moveflag && _keySteering && move == _keyDirection)) return;
+        if (!GameManager.Instance.setgame || (_keySteering && move == _keyDirection)) return;
         _keySteering = true;
         _keyDirection = move;
         Steer(MathX.Normalized(move), Radius);

@@ -39,7 +39,9 @@ public sealed class PlayerAniControl : AniControl
         var steered = stick is { moveflag: true };
         if (UseEntry != null && (!UseEntry.IsComplete || Idle || steered))
         {
-            if (gm.playerstate == PlayerState.PLAYER_MOVE && !SetMove) AnimationMove();
+            // A release on the stick's outer area leaves the state at a move; only a stick that steers walks her, or
+            // she would step in place between idles.
+            if (gm.playerstate == PlayerState.PLAYER_MOVE && steered && !SetMove) AnimationMove();
         }
         else AnimationIdle();
     }

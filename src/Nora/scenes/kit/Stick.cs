@@ -30,8 +30,8 @@ public static class Stick
         return area.Owner.AddComponent(new Joystick
         {
             Stick = knob.RectTransform,
-            Targeting = Marker(rt, "Targeting", TargetMarker, 2.6f, new Vector2(0.5f, 0.1f), bounce: 0.55f, period: 0.8f),
-            Dream = Marker(rt, "Dream", DreamMarker, 3.4f, new Vector2(0.3f, 0.2f), bounce: 0.35f, period: 1.8f),
+            Targeting = Marker(rt, "Targeting", TargetMarker, 3.8f, new Vector2(0.5f, 0.1f), bounce: 0.55f, period: 0.8f),
+            Dream = Marker(rt, "Dream", DreamMarker, 4.6f, new Vector2(0.3f, 0.2f), bounce: 0.35f, period: 1.8f),
         });
     }
 

@@ -1,3 +1,4 @@
+using Xunit.Abstractions;
 using System.Numerics;
 using Nora.Engine;
 
@@ -116,5 +117,41 @@ public class SteeringTests
             if (push.Y > 0) s.Raw.Keys[(int)Key.W] = true;
         }
         else s.Raw.LeftStick = push;
+    }
+}
+
+/// <summary>Walking her about (steering, moving, probing, the markers, her animation) allocates nothing a frame once warm;
+/// starting and ending a walk (a new animation entry, the footsteps' voice) is not a frame's work and is left out.</summary>
+public class SteeringAllocationTests
+{
+    private readonly ITestOutputHelper _out;
+
+    public SteeringAllocationTests(ITestOutputHelper output) => _out = output;
+
+    [Fact]
+    public void Walking_past_people_and_turning_allocates_nothing()
+    {
+        using var s = new HeroineStage();
+        s.Thing("Mom", "NPC", new Vector2(4, 2));
+        s.Thing("Door", "Door", new Vector2(-4, 2));
+        long least = long.MaxValue;
+        for (var round = 0; round < 3; round++)
+        {
+            s.Raw.Keys[(int)Key.Right] = true;
+            s.Step(5);
+            // Right past Mom, then turning left past the door: both markers move, the probe looks right, left and up.
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            s.Step(35);
+            s.Raw.Keys[(int)Key.Right] = false;
+            s.Raw.Keys[(int)Key.Left] = true;
+            s.Step(30);
+            s.Raw.Keys[(int)Key.Up] = true;
+            s.Step(10);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+            s.Raw.Clear();
+            s.Step(10);
+        }
+        _out.WriteLine($"bytes allocated over 75 frames of walking, least of three rounds: {least}");
+        Assert.Equal(0, least);
     }
 }

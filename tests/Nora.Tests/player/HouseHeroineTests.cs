@@ -1,3 +1,4 @@
+using Xunit.Abstractions;
 using System.Numerics;
 using Nora.Engine;
 using Nora.Scenes.House;
@@ -7,6 +8,10 @@ namespace Nora.Tests.Heroine;
 /// <summary>The heroine made in the house, her walk and idle with their footsteps, and the floor she keeps to.</summary>
 public class HouseHeroineTests
 {
+    private readonly ITestOutputHelper _out;
+
+    public HouseHeroineTests(ITestOutputHelper output) => _out = output;
+
     [Fact]
     public void She_is_made_under_the_manager_on_the_floor_below_where_the_story_puts_her_with_the_sleepy_sound()
     {
@@ -80,10 +85,26 @@ public class HouseHeroineTests
     }
 
     [Fact]
-    public void The_footsteps_loop_is_exactly_one_walk_cycle_long()
+    public void The_footsteps_loop_is_one_walk_cycle_of_two_soft_steps_where_her_feet_land()
     {
-        var clip = Footsteps.Loop(HouseHeroine.WalkCycle / HouseHeroine.WalkAnimationSpeed, cache: null);
+        var cycle = HouseHeroine.WalkCycle / HouseHeroine.WalkAnimationSpeed;
+        var clip = Footsteps.Loop(cycle, cache: null);
         Assert.True(clip.IsLoop);
-        Assert.Equal(HouseHeroine.WalkCycle / HouseHeroine.WalkAnimationSpeed, clip.Length, 3);
+        Assert.Equal(cycle, clip.Length, 3);
+
+        // Loud at each landing (the start and the middle of the cycle), quiet between them, and never clipping.
+        var samples = clip.Samples;
+        var frames = samples.Length / clip.Channels;
+        float Peak(double from, double to)
+        {
+            var peak = 0f;
+            for (var i = (int)(from * frames) * clip.Channels; i < (int)(to * frames) * clip.Channels; i++) peak = MathF.Max(peak, MathF.Abs(samples[i]));
+            return peak;
+        }
+        _out.WriteLine($"footsteps: peaks {Peak(0, 0.15):F3} and {Peak(0.5, 0.65):F3}, between {Peak(0.3, 0.45):F3} and {Peak(0.8, 0.95):F3}");
+        Assert.InRange(Peak(0, 0.15), 0.1f, 0.98f);
+        Assert.InRange(Peak(0.5, 0.65), 0.1f, 0.98f);
+        Assert.True(Peak(0.3, 0.45) < Peak(0.5, 0.65) / 4);
+        Assert.True(Peak(0.8, 0.95) < Peak(0, 0.15) / 4);
     }
 }

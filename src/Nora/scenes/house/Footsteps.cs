@@ -20,8 +20,8 @@ public static class Footsteps
         {
             Color = NoiseColor.Brown, Mode = FilterMode.LowPass, From = 1400, To = 260, Resonance = 0.15,
             Envelope = new Adsr(0.006, 0.07, 0, 0.04),
-        }, volume: 0.55f, reverb: 0.15f);
-        var knock = s.AddTrack("knock", new Kick { StartHz = 170, EndHz = 85, Sweep = 0.02, Decay = 0.07, Click = 0.05 }, volume: 0.3f, reverb: 0.1f);
+        }, volume: 0.9f, reverb: 0.15f);
+        var knock = s.AddTrack("knock", new Kick { StartHz = 170, EndHz = 85, Sweep = 0.02, Decay = 0.07, Click = 0.05 }, volume: 0.5f, reverb: 0.1f);
         var beatsPerSecond = 1 / cycleSeconds;
         for (var i = 0; i < Landings.Length; i++)
         {

@@ -30,6 +30,7 @@ public static class GameScenes
     {
         rt.Scenes.Register(Sandbox, SandboxScene.Build);
         rt.Scenes.Register(SaveStress.Name, SaveStress.Build);
+        rt.Scenes.Register(House.HouseWalk.Name, House.HouseWalk.Build);
         rt.Scenes.Register(SceneNames.Title, TitleScreen.Build);
         rt.Scenes.Register(SceneNames.Loby, StoryScenes.House);
         rt.Scenes.Register(SceneNames.Pierrot, StoryScenes.BossMap("art/maps/pierrot.svg", Color.FromHex("#2a1633")));

@@ -10,7 +10,7 @@ public sealed partial class LobyManager
     {
         var ui = UiControl.Instance;
         ui.ActAudioStart();
-        var bag = RealBag?.GetComponent<global::Nora.Bag>();
+        var bag = RealBag?.GetComponentInChildren<global::Nora.Bag>(includeInactive: true);
         if (bag != null) bag.Page = 1;
         RealBag?.SetActive(true);
         bag?.setting();

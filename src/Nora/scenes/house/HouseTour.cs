@@ -10,7 +10,8 @@ namespace Nora.Scenes.House;
 /// at each sight, for looking at the rooms by day and by night, the shelf, the last day and the bag. The stops, from
 /// 0 s: Nora's room, the hallway, Mom's room, the shelf close up (day, save level 1); at 8 s the night of save level 3
 /// with its letter (Nora's room, the hallway with her door open, Mom's room asleep); at 14 s the last day; at 16 s the
-/// bag of save level 5, at 18 s its second page; at 20 s the gradation half way.
+/// bag of save level 7 (in Korean), at 18 s its second page (in English), at 20 s its first page again (in Japanese);
+/// at 22 s the gradation half way.
 /// </summary>
 public sealed class HouseTour : Component
 {
@@ -54,11 +55,17 @@ public sealed class HouseTour : Component
         house.SettingShelf();
         yield return Look(2, -6.5f, 20);
 
-        info.SaveLevel = 5;
+        info.SaveLevel = 7;
+        var gm = GameManager.Instance;
         house.OpenBag();
         yield return Wait.Seconds(Stop);
+        gm.country = Country.EngLand;
         house.RealBag?.GetComponentInChildren<global::Nora.Bag>()?.SetNext();
         yield return Wait.Seconds(Stop);
+        gm.country = Country.Japanese;
+        house.OpenBag();
+        yield return Wait.Seconds(Stop);
+        gm.country = Country.Korean;
         house.RealBag?.GetComponentInChildren<global::Nora.Bag>()?.CloseBag();
         house.Gradation?.Material?.SetFloat(SlideGradient.Slide, 0.25f);
         yield return Look(68, -6.5f, 20);

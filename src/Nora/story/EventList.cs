@@ -20,6 +20,10 @@ public static class EventList
 
     public static string PathOf(string scene) => $"content/events/{scene}.json";
 
+    /// <summary>The name a map's event list goes by: the name of its texts ("loby", "pierrot" ... "ending"); none for the title.</summary>
+    public static string? SceneKey(MapType map) =>
+        EventTexts.PathOf(Country.Korean, map) is { } texts ? Path.GetFileNameWithoutExtension(texts) : null;
+
     public static List<EventStep> Load(Assets assets, string scene, Log log)
     {
         var path = PathOf(scene);

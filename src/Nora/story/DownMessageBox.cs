@@ -242,7 +242,10 @@ public sealed class DownMessageBox : Component
         var key = e.EventSpeakerman[cnt];
         var face = e.face.Length == 0 || cnt >= e.face.Length ? Face.Face_Basic : e.face[cnt];
         if (PortraitTable.PortraitOf(country, key, face) is { } p && CharacterImage != null && EventControl.Instance.Portrait(p) is { } sprite)
+        {
             CharacterImage.Sprite = sprite;
+            CharacterImage.Enabled = true;
+        }
 
         if (GameManager.Instance.map != MapType.MAP_LOBY) return;
         var speaker = PortraitTable.SpeakerOf(country, key);

@@ -99,7 +99,7 @@ public static class EventList
                 log.Write("Events {0}: an entry of \"events\" is not an object; skipped", file);
                 return null;
             }
-            if (!item.TryGetProperty("n", out var num) || !num.TryGetInt32(out var n) || n < 1 || n > MaxEvent)
+            if (!item.TryGetProperty("n", out var num) || num.ValueKind != JsonValueKind.Number || !num.TryGetInt32(out var n) || n < 1 || n > MaxEvent)
             {
                 log.Write("Events {0}: an event without a number \"n\" from 1 to {1}; skipped", file, MaxEvent);
                 return null;
@@ -141,7 +141,7 @@ public static class EventList
 
         private int Number(JsonProperty p)
         {
-            if (p.Value.TryGetInt32(out var v) && v >= 0 && v <= MaxEvent) return v;
+            if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v) && v >= 0 && v <= MaxEvent) return v;
             Fault("\"{0}\" is not a number from 0 to {1}", p.Name, MaxEvent);
             return 0;
         }

@@ -38,7 +38,7 @@ public sealed partial class PopUpControler
         for (var p = 0; p < parts.Length; p++)
         {
             var (panel, ev, breaks) = parts[p];
-            if (p == 0 && panel < Letters.Count) Letters[panel].SetActive(true);
+            if (panel < Letters.Count) Letters[panel].SetActive(true);
             if (panel >= LettersText.Count) continue;
             if (ev >= events.Count)
             {

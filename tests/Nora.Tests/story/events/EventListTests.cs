@@ -19,7 +19,7 @@ public class EventListTests
             ] }
             """, "test.json", w.Rt.Assets, w.Rt.Log);
 
-        Assert.Empty(w.Rt.Log.Tail.Where(l => l.Contains("Events test.json", StringComparison.Ordinal)));
+        Assert.DoesNotContain(w.Rt.Log.Tail, l => l.Contains("Events test.json", StringComparison.Ordinal));
         Assert.Equal(5, events.Count);
         Assert.True(events[0].DisableEvent && events[3].DisableEvent); // not written: off, doing nothing
         Assert.Equal(EventActiveType.Event_None, events[3].eventactivetype);

@@ -50,7 +50,9 @@ public static class DialogueBox
 
         var lineArea = Rect("DownMessageBox", panel, TopLeft, LineAt, LineSize);
         var line = lineArea.Owner.AddComponent(new Text { FontSize = LineFontSize, Color = Ink, LineSpacing = LineSpacing, Alignment = TextAnchor.UpperLeft });
-        lineArea.Owner.AddComponent(new AudioSource { Clip = TypingSound.Clip(AudioKit.Sounds(rt)), Loop = true });
+        var typing = TypingSound.Clip(AudioKit.Sounds(rt));
+        _ = typing.Prepare(); // made on a worker now, not on the frame the first line types
+        lineArea.Owner.AddComponent(new AudioSource { Clip = typing, Loop = true });
         var downBox = lineArea.Owner.AddComponent(new DownMessageBox { Speaker = speaker, BoxImage = box, CharacterImage = portrait });
 
         var mark = Image("ContinueMark", panel, Sprite(rt, Mark, new Vector2(64, 64)), BottomRight, new Vector2(-168, -BoxMargin - 34), new Vector2(64, 64));

@@ -15,7 +15,7 @@ public class ActionButtonTests
         Assert.Equal(SettingClick.Setting_Npc, s.Hands.settingclick);
 
         s.Ui.attack();
-        Assert.True(s.Rt.Log.Contains("Npc Mom: using it"));
+        Assert.True(s.Rt.Log.Contains(HeroineStage.UsedLine));
         Assert.False(s.Stick.moveflag);
         Assert.Equal(PlayerState.PLAYER_IDLE, s.Gm.playerstate);
         Assert.Equal("idle", s.Heroine.GetComponent<Puppet>()!.AnimationName);
@@ -31,13 +31,13 @@ public class ActionButtonTests
         var started = s.Rt.Audio.Started;
         s.Raw.Keys[(int)Key.Space] = true;
         s.Step();
-        Assert.False(s.Rt.Log.Contains("Npc Mom"));
+        Assert.False(s.Rt.Log.Contains(HeroineStage.UsedLine));
         Assert.True(s.Rt.Audio.Started > started);
         Assert.Same(s.Ui.ActAudio, s.Rt.Audio.LastStarted);
 
         s.Ui.CanActiveAttack = true;
         s.Step();
-        Assert.True(s.Rt.Log.Contains("Npc Mom: using it"));
+        Assert.True(s.Rt.Log.Contains(HeroineStage.UsedLine));
         Assert.Same(mom.GetComponent<Npc>(), s.Hands.TarNpc);
     }
 

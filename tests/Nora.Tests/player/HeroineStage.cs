@@ -10,6 +10,9 @@ namespace Nora.Tests.Heroine;
 internal sealed class HeroineStage : IDisposable
 {
     public const string Stage = "HeroineStage";
+    /// <summary>The event a thing of the stage starts when used (the stage's scene has none, so the director logs it).</summary>
+    public const int UsedEvent = 97;
+    public const string UsedLine = "has no event 97";
     /// <summary>Where she stands: on the house floor, in front of nothing.</summary>
     public static readonly Vector3 Start = new(0, -20, -3);
 
@@ -49,7 +52,13 @@ internal sealed class HeroineStage : IDisposable
         var o = new SceneObject(name) { Tag = tag };
         o.Transform.Position = Heroine.Transform.Position + new Vector3(offset, 0);
         o.AddComponent(new BoxCollider { Size = new Vector2(2, 2) });
-        if (npc) o.AddComponent<Npc>();
+        // A figure whose event at every save level is <see cref="UsedEvent"/>: using it is seen in the director's log.
+        if (npc)
+            o.AddComponent(new Npc
+            {
+                npctype = NpcType.NPC_LITTLE_ENERMY,
+                InitSpecialEvent = Enumerable.Range(0, 9).Select(_ => new InitSpecialEvent { eventnum = UsedEvent }).ToList(),
+            });
         Rt.Physics.SyncTransforms();
         return o;
     }

@@ -14,9 +14,10 @@ public class HouseWalkTests
         Assert.True(run.RunUntil(() => Nora.Player.Present(run.Rt) != null, 2));
         var heroine = Nora.Player.Present(run.Rt)!;
         Assert.Equal(HouseWalk.Start.X, heroine.Transform.Position.X, 3);
-        Assert.True(run.RunUntil(() => run.Rt.Log.Contains("Npc 딸방문: using it"), 8));
+        // Her own door takes her out into the hallway.
+        Assert.True(run.RunUntil(() => LobyManager.Instance.PauseClose, 8));
         Assert.InRange(heroine.Transform.Position.X, 11.6f, 21.6f);
-        Assert.True(Joystick.Instance.Targeting!.ActiveSelf);
-        Assert.Equal("idle", heroine.GetComponent<Puppet>()!.AnimationName);
+        Assert.True(run.RunUntil(() => !LobyManager.Instance.PauseClose, 4));
+        Assert.Equal(LobyState.LOBY_HALLWAY, LobyManager.Instance.lobystate);
     }
 }

@@ -100,7 +100,7 @@ public class AchievementTests
     [InlineData(3, "実績", "きみがいてこそ")]
     public void The_ranking_button_shows_all_thirteen_won_in_colour_and_the_others_locked(int language, string title, string first)
     {
-        using var play = HudPlay.Start(SceneNames.Loby, language);
+        using var play = HudPlay.Start(SceneNames.Loby, language, saveLevel: HudPlay.NoStory);
         GameServiceSupport.Instance.AddAchievement(AchievementIds.achievement_you_complete_me);
         play.Click("Ranking");
         Assert.True(play.Shown("Achievements"));

@@ -20,7 +20,8 @@ internal sealed class MarketPlay : IDisposable
 
     public MarketPlay(string scene, int language = 2, int hearts = 5, bool failToLoad = false)
     {
-        Play = HudPlay.Start(scene, language, hearts);
+        // The panels are tried in a house where no story event holds the HUD hidden.
+        Play = HudPlay.Start(scene, language, hearts, scene == SceneNames.Loby ? HudPlay.NoStory : 1);
         Layer.FailToLoad = failToLoad;
     }
 

@@ -15,7 +15,7 @@ public static partial class StoryScenes
     {
         var rt = Begin(scene, Color.FromHex("#f4e3c8"), Color.White, Color.FromHex("#7f78b0"));
         var house = HouseBuilder.Build(rt);
-        End(rt, HudScene.House);
+        End(rt, scene, HudScene.House, null);
         HouseUi.Build(rt, house, UiControl.Instance);
     }
 }

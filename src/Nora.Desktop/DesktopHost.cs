@@ -22,12 +22,13 @@ public static class DesktopHost
             CacheDir = GameSession.CacheDirFor(options),
         };
         string? error = null;
-        IWindowRun? run;
+        IWindowRun? run = null;
         try
         {
             using var window = new DesktopGame(settings, kit => SessionRun.Create(options, game, kit, out error));
             window.Run();
             run = window.Hosted;
+            ExitGuard.Arm(() => run == null ? 2 : run.ExitCode, TimeSpan.FromSeconds(10));
         }
         catch (Exception e) when (e is InvalidOperationException or NoSuitableGraphicsDeviceException or DllNotFoundException or PlatformNotSupportedException)
         {

@@ -41,6 +41,7 @@ public sealed class BareWindow : Game
 public static class StartupProbe
 {
     private const string Prefix = "first frame after ";
+    private const int ChildTimeoutMs = 60_000;
 
     public static string Line(double ms) => $"{Prefix}{ms:0} ms";
 
@@ -61,9 +62,15 @@ public static class StartupProbe
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        foreach (var line in (stdout + "\n" + stderr.Result).Split('\n'))
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        // A child that hangs (once seen in the GL driver's teardown at exit) must not hang the benchmark: its figure is lost.
+        if (!p.WaitForExit(ChildTimeoutMs))
+        {
+            p.Kill(entireProcessTree: true);
+            p.WaitForExit();
+            return null;
+        }
+        foreach (var line in (stdout.Result + "\n" + stderr.Result).Split('\n'))
         {
             var at = line.IndexOf(marker, StringComparison.Ordinal);
             if (at < 0) continue;

@@ -22,7 +22,7 @@ public static class DesktopBench
     {
         var frames = options.Frames is > 0 and var f ? f : Measured;
         BenchRun? bench = null;
-        using (var window = new DesktopGame(new WindowSettings { Paced = false, PauseInBackground = false }, kit => bench = new BenchRun(kit, frames)))
+        using (var window = new DesktopGame(new WindowSettings { Paced = false, PauseInBackground = false }, kit => bench = new BenchRun(kit, frames, options.Screenshot)))
             window.Run();
         if (bench == null) return 1;
         foreach (var line in bench.Report) Console.WriteLine(line);
@@ -52,6 +52,7 @@ public static class DesktopBench
     {
         private readonly WindowKit _kit;
         private readonly int _measured;
+        private readonly string? _crowdShot;
         private readonly Stopwatch _clock = Stopwatch.StartNew();
         private readonly double[] _times;
         private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "nora-desktop-bench-" + Environment.ProcessId);
@@ -59,14 +60,17 @@ public static class DesktopBench
         private int _frame;
         private double _last;
         private long _allocatedBefore;
+        private TimeSpan _cpuBefore;
         private int _drawCalls;
         private double _stepMs;
         private double _bareMs;
 
-        public BenchRun(WindowKit kit, int measured)
+        /// <param name="crowdShot">Where to save the crowd's last measured frame (null: nowhere), to compare how it looks.</param>
+        public BenchRun(WindowKit kit, int measured, string? crowdShot)
         {
             _kit = kit;
             _measured = measured;
+            _crowdShot = crowdShot;
             _times = new double[measured];
             Runtime = new Runtime(new RuntimeOptions { DataDir = _dataDir, Seed = 1, Audio = kit.Audio, Platform = kit.Platform });
             kit.Attach(Runtime);
@@ -93,7 +97,11 @@ public static class DesktopBench
                 Report.Add($"start-up to the first frame: {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
             var measuring = _frame > Warmup && _frame - Warmup - 1 < _measured;
             if (measuring) _times[_frame - Warmup - 1] = now - _last;
-            if (_frame == Warmup + 1) _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            if (_frame == Warmup + 1)
+            {
+                _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                _cpuBefore = ProcessorTime();
+            }
             _last = now;
 
             if (_frame == Warmup + _measured + 1) EndPhase();
@@ -109,7 +117,9 @@ public static class DesktopBench
 
         private void EndPhase()
         {
+            if (_phase == 1 && _crowdShot != null && !_kit.Renderer.Screenshot(_crowdShot)) Report.Add($"screenshot {_crowdShot} could not be written");
             var bytes = GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore;
+            var cpu = (ProcessorTime() - _cpuBefore).TotalMilliseconds / _measured;
             var sorted = (double[])_times.Clone();
             Array.Sort(sorted);
             var mean = sorted.Average();
@@ -122,7 +132,7 @@ public static class DesktopBench
             };
             var ratio = _phase == 1 ? $" ({mean / _bareMs:0.00} times the bare frame; target at most 2)" : "";
             Report.Add($"{what}: {mean:0.00} ms a frame{ratio} (median {sorted[sorted.Length / 2]:0.00}, 99th percentile {sorted[(int)(sorted.Length * 0.99)]:0.00}), " +
-                $"of which {_stepMs / _measured:0.00} ms stepping and drawing into the target; {_drawCalls} draw calls into the target, {bytes / (double)_measured:0} bytes allocated a frame");
+                $"of which {_stepMs / _measured:0.00} ms stepping and drawing into the target, {cpu:0.0} ms of processor time on all threads (the rasteriser's too); {_drawCalls} draw calls into the target, {bytes / (double)_measured:0} bytes allocated a frame");
             _frame = 0;
             _stepMs = 0;
             _phase++;
@@ -137,8 +147,17 @@ public static class DesktopBench
                 return;
             }
             using var self = Process.GetCurrentProcess();
-            Report.Add($"resident memory: {self.WorkingSet64 / (1024.0 * 1024):0} MB; {_kit.Renderer.Pictures.Summary()}");
+            var gc = GC.GetGCMemoryInfo();
+            Report.Add($"resident memory: {self.WorkingSet64 / (1024.0 * 1024):0} MB (target at most 400), of which the managed heap {gc.HeapSizeBytes / (1024.0 * 1024):0} MB " +
+                $"({gc.TotalCommittedBytes / (1024.0 * 1024):0} MB committed) and textures {_kit.Renderer.TextureBytes / (1024.0 * 1024):0} MB; {_kit.Renderer.Pictures.Summary()}");
             IsFinished = true;
+        }
+
+        /// <summary>Processor time of the whole process: with a software rasteriser, the work a frame costs whatever else the machine is doing.</summary>
+        private static TimeSpan ProcessorTime()
+        {
+            using var self = Process.GetCurrentProcess();
+            return self.TotalProcessorTime;
         }
 
         public void End() => IsFinished = true;

@@ -10,6 +10,8 @@ public sealed class AtlasPacker(int size)
     private int _top;
 
     public int Size { get; } = size;
+    /// <summary>Rows from this one down have never been handed out.</summary>
+    public int Top => _top;
     /// <summary>Pixels covered so far, gutters included.</summary>
     public long Used { get; private set; }
 

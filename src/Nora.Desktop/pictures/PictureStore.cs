@@ -26,7 +26,8 @@ public sealed class PictureStore : IDisposable
     private readonly AtlasPages _atlas;
     private readonly RasterCache? _disk;
     private readonly SceneRecords? _records;
-    private readonly Dictionary<int, Entry> _byPicture = new();
+    // Indexed by Picture.Id (small, dense, never reused): the per-quad lookup is one array read.
+    private Entry?[] _byPicture = new Entry?[256];
     private readonly Dictionary<string, Entry> _byPath = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<Job> _finished = new();
     private readonly AtlasSlot _checker;
@@ -138,15 +139,17 @@ public sealed class PictureStore : IDisposable
 
     private Entry EntryOf(Picture picture)
     {
-        if (_byPicture.TryGetValue(picture.Id, out var e)) return e;
+        var id = picture.Id;
+        if ((uint)id < (uint)_byPicture.Length && _byPicture[id] is { } known) return known;
         var key = picture.FullPath ?? "?" + picture.Path;
-        if (!_byPath.TryGetValue(key, out e))
+        if (!_byPath.TryGetValue(key, out var e))
         {
             e = new Entry(picture.Path, picture.FullPath);
             _byPath[key] = e;
         }
         if (e.Svg == null && !e.Broken) Load(e, picture.Exists);
-        _byPicture[picture.Id] = e;
+        if (id >= _byPicture.Length) Array.Resize(ref _byPicture, (int)Math.Min(Array.MaxLength, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)id + 1)));
+        _byPicture[id] = e;
         return e;
     }
 

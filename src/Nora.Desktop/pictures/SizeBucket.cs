@@ -13,8 +13,7 @@ public static class SizeBucket
         if (!(pixels > Min)) return Min;
         if (pixels >= Max) return Max;
         var p = (int)Math.Ceiling(pixels - 1e-3f);
-        var pow = 1;
-        while (pow * 2 <= p) pow *= 2;
+        var pow = 1 << System.Numerics.BitOperations.Log2((uint)p);
         if (pow < 4) return Math.Max(Min, p);
         var step = pow / 4;
         return (p + step - 1) / step * step;

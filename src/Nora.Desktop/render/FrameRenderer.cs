@@ -14,6 +14,8 @@ public sealed class FrameRenderer : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _blit;
+    private bool _blitted;
+    private bool _skippedBlank;
 
     public FrameRenderer(GraphicsDevice device, string cacheFolder, string assetRoot)
     {
@@ -33,6 +35,8 @@ public sealed class FrameRenderer : IDisposable
     public PictureStore Pictures { get; }
     public TextDrawer Text { get; }
     public TargetSink Sink { get; }
+    /// <summary>Bytes of the textures this renderer made: the target, the atlas pages and single rasters, the glyph atlases.</summary>
+    public long TextureBytes => Target.Width * (long)Target.Height * 4 + Atlas.TextureBytes + Text.TextureBytes;
     /// <summary>Frames drawn into the target so far.</summary>
     public int Frames { get; private set; }
 
@@ -50,6 +54,8 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The runtime's draw point: the whole frame into the target.</summary>
     public void Draw(Runtime rt)
     {
+        // The first frame is shown as soon as it can be; what drawing needs is made on the second (see TargetSink.Warm).
+        if (Frames == 1) Sink.Warm();
         Sink.Begin(Target);
         rt.Drawing.Render(Sink);
         Sink.End();
@@ -62,7 +68,15 @@ public sealed class FrameRenderer : IDisposable
         _device.SetRenderTarget(null);
         _device.Clear(XnaColor.Black);
         var box = Letterbox.Fit(backBufferWidth, backBufferHeight);
-        if (box.Width <= 0) return;
+        if (box.Width <= 0 || Frames == 0) return;
+        // A first frame that is all black looks the same as the bars: the blit, whose shader the driver compiles on its
+        // first use (some 30 ms on a software rasteriser), waits for the next frame, and the window shows sooner.
+        if (!_blitted && !_skippedBlank && Sink.Blank)
+        {
+            _skippedBlank = true;
+            return;
+        }
+        _blitted = true;
         _blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         _blit.Draw(Target, new XnaRectangle(box.X, box.Y, box.Width, box.Height), XnaColor.White);
         _blit.End();

@@ -17,11 +17,14 @@ namespace Nora.Desktop;
 /// </summary>
 public sealed class TextDrawer : IFontStashRenderer2, IDisposable
 {
+    /// <summary>Side of a glyph atlas page: the game's texts at their sizes fill about a quarter of one (a full page is
+    /// followed by another), and each language's font system has its own.</summary>
+    private const int GlyphPage = 1024;
     private static readonly Vector2[] Around8 = Ring(8);
     private static readonly Vector2[] Around16 = Ring(16);
 
     private readonly string _root;
-    private readonly Dictionary<string, byte[]?> _files = new(StringComparer.Ordinal);
+    private readonly SharedFontSources _sources = new();
     private readonly Dictionary<IReadOnlyList<string>, FontSystem?> _systems = new(ReferenceEqualityComparer.Instance);
     private readonly StringBuilder _line = new(256);
     private TargetSink? _sink;
@@ -35,6 +38,19 @@ public sealed class TextDrawer : IFontStashRenderer2, IDisposable
     }
 
     public GraphicsDevice GraphicsDevice { get; }
+    /// <summary>Bytes of the glyph atlases made so far (each font system makes its pages as glyphs fill them).</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var system in _systems.Values)
+                if (system != null)
+                    foreach (var atlas in system.Atlases)
+                        if (atlas.Texture != null) bytes += atlas.Texture.Width * (long)atlas.Texture.Height * 4;
+            return bytes;
+        }
+    }
     public Log? Log { get; set; }
 
     /// <summary>The font system of a language, made on first use; null when none of its faces could be read (logged once).</summary>
@@ -42,7 +58,7 @@ public sealed class TextDrawer : IFontStashRenderer2, IDisposable
     {
         var order = Fonts.FilesOf(language);
         if (_systems.TryGetValue(order, out var system)) return system;
-        system = new FontSystem(new FontSystemSettings { TextureWidth = 2048, TextureHeight = 2048, PremultiplyAlpha = true });
+        system = new FontSystem(new FontSystemSettings { TextureWidth = GlyphPage, TextureHeight = GlyphPage, PremultiplyAlpha = true, FontLoader = _sources });
         var faces = 0;
         foreach (var file in order)
         {
@@ -62,17 +78,9 @@ public sealed class TextDrawer : IFontStashRenderer2, IDisposable
 
     private byte[]? BytesOf(string file)
     {
-        if (_files.TryGetValue(file, out var bytes)) return bytes;
         var path = Path.Combine(_root, file);
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log?.Write("Font {0} cannot be read: {1}", path, e.Message);
-        }
-        _files[file] = bytes;
+        var bytes = FontFace.FileBytes(path);
+        if (bytes == null) Log?.Write("Font {0} cannot be read", path);
         return bytes;
     }
 
@@ -162,5 +170,6 @@ public sealed class TextDrawer : IFontStashRenderer2, IDisposable
     {
         foreach (var system in _systems.Values) system?.Dispose();
         _systems.Clear();
+        _sources.Dispose();
     }
 }

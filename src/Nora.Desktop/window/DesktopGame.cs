@@ -77,8 +77,11 @@ public sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
+        // The sound device opens on a worker while the renderer is made (about 15 ms that the first frame need not wait for).
+        string? audioProblem = null;
+        var opening = Task.Run(() => SoundOutput.Open(out audioProblem));
         _renderer = new FrameRenderer(GraphicsDevice, _settings.CacheDir, AppContext.BaseDirectory);
-        _audio = SoundOutput.Open(out var audioProblem);
+        _audio = opening.GetAwaiter().GetResult();
         _platform = new DesktopPlatform();
         _run = _start(new WindowKit(_renderer, _audio, audioProblem, _platform));
         if (_run == null) Exit();

@@ -78,14 +78,12 @@ public sealed partial class BattleReGame : Component
     public void IamLose()
     {
         var info = PlayInformation.Instance;
-        if (info.Heart <= 0) Log.Write("AddAchievement {0}: game services are not connected yet", AchievementBeStrong);
+        if (info.Heart <= 0) GameServiceSupport.Instance.AddAchievement(AchievementIds.achievement_be_strong);
         else info.Heart -= 1;
         SaveLoadControl.Instance.Save();
         UiControl.Instance.IamLose();
         Owner.SetActive(false);
     }
-
-    private const string AchievementBeStrong = "achievement_be_strong";
 
     public void OpenPause() => UiControl.Instance.OpenPause();
 

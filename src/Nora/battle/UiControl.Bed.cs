@@ -4,72 +4,18 @@ using Nora.Engine;
 
 namespace Nora;
 
-/// <summary>The heroine's bed: going to bed in the evening or back to sleep at midnight, and the cut-scene in which the
-/// night's little monster walks off the shelf and leaps onto her bed.</summary>
+/// <summary>The bedtime cut-scene, in which the night's little monster walks off the shelf and leaps onto the heroine's
+/// bed, and the throw that carries it there.</summary>
 public sealed partial class UiControl
 {
     /// <summary>The leap onto the bed: its gravity, how far above the monster's start its apex is, and how much faster
     /// than game time its arc clock runs.</summary>
     public const float LeapGravity = 9.8f, LeapRise = 5, LeapTimeFactor = 2;
-    /// <summary>Events of the bed when sleep is not allowed: by day on the last day, and by day before then.</summary>
-    public const int LastDayNotSleepyEvent = 98, NotSleepyEvent = 89;
 
     /// <summary>The arc of the leap onto the bed (made on first use, on the HUD's own object).</summary>
     private ThrowArc? _arc;
     /// <summary>The little monster in the air, stopped when it lands.</summary>
     private LittleCharacter? _leaper;
-
-    /// <summary>The action on her bed: at midnight (once the letter is read) back to sleep until morning; in the evening
-    /// (once sleep is allowed) the camera goes close on the bed, the HUD goes and the house dims into the prompt;
-    /// otherwise the bed's own event says why not yet.</summary>
-    public void Setinbed()
-    {
-        var house = LobyManager.Instance;
-        var gm = GameManager.Instance;
-        var cam = MainCamera.Instance;
-        var bed = house.NoraBed;
-        if (house.CanSleep && house.MidNight)
-        {
-            SleepAudioStart();
-            house.MidNight = false;
-            ShowSleeper(house);
-            gm.setgame = false;
-            StartRoutine(WaitAndSleep());
-        }
-        else if (house.CanSleep)
-        {
-            cam.SetSizeSpeed(1);
-            gm.playerstate = PlayerState.PLAYER_CAMERA_MOVE;
-            TargetAppearTransform = bed?.Transform;
-            cam.SetSize(10);
-            StopAllRoutines();
-            StartRoutine(DisAppearMap());
-            DisableUi();
-        }
-        else if (house.MidNight) Log.Write("Setinbed: the bed's own midnight events come with the house's objects");
-        else EventControl.Instance.StartEvent(PlayInformation.Instance.SaveLevel == 8 ? LastDayNotSleepyEvent : NotSleepyEvent);
-    }
-
-    /// <summary>The bed shows her asleep in it.</summary>
-    private static void ShowSleeper(LobyManager house)
-    {
-        if (house.NoraBed?.GetComponent<SpriteRenderer>() is not { } bed) return;
-        if (house.NoraSleepSprite != null) bed.Sprite = house.NoraSleepSprite;
-        bed.Enabled = true;
-    }
-
-    /// <summary>Back to sleep at midnight: she is in her bed, the camera close on it; three seconds on it is morning.</summary>
-    public IEnumerator WaitAndSleep()
-    {
-        var gm = GameManager.Instance;
-        gm.playerstate = PlayerState.PLAYER_CAMERA_MOVE;
-        Player.Present(Runtime)?.Owner.Destroy();
-        DisableUi();
-        MainCamera.Instance.SetSize(10);
-        TargetAppearTransform = LobyManager.Instance.NoraBed?.Transform;
-        yield return Wait.Seconds(3);
-        gm.GOLoby(true);
-    }
 
     /// <summary>
     /// The bedtime cut-scene. The camera rests on the sleeping heroine, then finds the monster on the shelf; it walks down
@@ -77,16 +23,16 @@ public sealed partial class UiControl
     /// camera goes back to the shelf, where the small dolls stir. Little Id skips the walk: it rises out of its dark
     /// place and goes straight for the bed. The landing starts the load of the night's map.
     /// </summary>
-    public IEnumerator AssultDoll(Character monster)
+    public IEnumerator AssultDoll(Puppet monster)
     {
         var house = LobyManager.Instance;
         var cam = MainCamera.Instance;
         var level = PlayInformation.Instance.SaveLevel;
-        var walker = monster as LittleCharacter;
-        var ani = monster.anicontrol as LittleAniControl ?? monster.GetComponent<LittleAniControl>();
+        var walker = monster.GetComponent<LittleCharacter>();
+        var ani = monster.GetComponent<LittleAniControl>();
         var isId = monster.Owner.Name == "LittleId";
         var high = level >= 4;
-        ShowSleeper(house);
+        house.NoraSleepsInBed();
 
         cam.MoveSpeed = 0.5f;
         if (isId)
@@ -158,17 +104,22 @@ public sealed partial class UiControl
         TargetAppearTransform = house.LittleTransform?.Transform;
         yield return Wait.Seconds(2);
 
-        Doll(house.LittleBear)?.AnimationIdleTwo();
-        Doll(house.LittleFox)?.AnimationIdleTwo();
-        Doll(house.LittleRabbit)?.AnimationIdleTwo();
+        DollStirs(house.LittleBear);
+        DollStirs(house.LittleFox);
+        DollStirs(house.LittleRabbit);
         cam.SetSpeed(0.5f);
     }
 
     /// <summary>Seconds of game time the leap in flight takes (its arc runs <see cref="LeapTimeFactor"/> times as fast).</summary>
     private float LeapSeconds => _arc != null ? _arc.dat / _arc.TimeFactor : 0;
 
-    private static LittleAniControl? Doll(Character? doll) =>
-        doll == null ? null : doll.anicontrol as LittleAniControl ?? doll.GetComponent<LittleAniControl>();
+    /// <summary>A small doll plays its second idle (by its controller if it has one, else on its puppet).</summary>
+    private static void DollStirs(Puppet? doll)
+    {
+        if (doll == null || !doll.Owner.ActiveInHierarchy) return;
+        if (doll.GetComponent<LittleAniControl>() is { } ani) ani.AnimationIdleTwo();
+        else doll.AnimationName = LobyManager.SecondIdle;
+    }
 
     private static void Walk(LittleCharacter? walker, SceneObject? to, float speed)
     {

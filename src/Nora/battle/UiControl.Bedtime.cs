@@ -64,7 +64,7 @@ public sealed partial class UiControl
         var gm = GameManager.Instance;
         var house = LobyManager.Instance;
         var level = PlayInformation.Instance.SaveLevel;
-        if (InHouse && house.Gradation?.Material is { } gradation) gradation.SetFloat("_Slide", 0);
+        if (InHouse && house.Gradation?.Material is { } gradation) gradation.SetFloat(SlideGradient.Slide, 0);
         ActAudioStart();
         SleepAudioStart();
         if (NightMonster(house, level) is not { } monster) return;
@@ -76,6 +76,9 @@ public sealed partial class UiControl
             room.Position = room.Position with { Z = -2 };
         }
         TargetAppearTransform = house.NoraBed?.Transform;
+        var stick = Runtime.Instances.Peek<Joystick>();
+        stick?.Dream?.SetActive(false);
+        stick?.Targeting?.SetActive(false);
         gm.playerstate = PlayerState.PLAYER_CAMERA_MOVE;
         MainCamera.Instance.SetSize(10);
         gm.GameEnd = false;
@@ -90,7 +93,7 @@ public sealed partial class UiControl
     }
 
     /// <summary>The little monster that comes on the night of a save level (none after the seventh).</summary>
-    public static Character? NightMonster(LobyManager house, int saveLevel) => saveLevel switch
+    public static Puppet? NightMonster(LobyManager house, int saveLevel) => saveLevel switch
     {
         1 => house.LittlePierrot,
         2 => house.LittleQueen,
@@ -111,6 +114,11 @@ public sealed partial class UiControl
         cam.SetSizeSpeed(0.5f);
         cam.SetSize(20);
         GameManager.Instance.playerstate = PlayerState.PLAYER_IDLE;
+        if (Runtime.Instances.Peek<Joystick>()?.Dream is { } dream)
+        {
+            dream.SetActive(true);
+            if (dream.GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { } moon) moon.Enabled = true;
+        }
         StopAllRoutines();
         Battlequest?.Owner.SetActive(false);
         BattlequestText?.Owner.SetActive(false);

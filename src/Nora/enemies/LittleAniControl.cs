@@ -23,8 +23,14 @@ public sealed class LittleAniControl : AniControl
 
     protected internal override void Start()
     {
-        base.Start();
+        MyRealCharacter ??= GetComponent<Character>();
         AnimationIdle();
+    }
+
+    private TrackEntry? Start(string name, bool loop)
+    {
+        skeletonAnimation ??= GetComponent<Puppet>();
+        return Play(name, loop, 1);
     }
 
     public void AnimationIdle() => Loop(idleAnimation, idle: true);
@@ -46,7 +52,7 @@ public sealed class LittleAniControl : AniControl
         Attack = false;
         Idle = idle;
         SetMove = !idle;
-        Play(name, loop: true);
+        Start(name, loop: true);
     }
 
     private TrackEntry? Once(string name)
@@ -54,7 +60,7 @@ public sealed class LittleAniControl : AniControl
         Attack = false;
         Idle = false;
         SetMove = false;
-        var entry = Play(name, loop: false);
+        var entry = Start(name, loop: false);
         if (entry != null) entry.Complete += Settled;
         return entry;
     }

@@ -1,6 +1,7 @@
 using Nora.Engine;
 using Nora.Engine.Host;
 using Nora.Scenes.Bedtime;
+using Nora.Scenes.House;
 using Nora.Scenes.Maps;
 using Nora.Scenes.Sandbox;
 using Nora.Scenes.Title;
@@ -31,9 +32,11 @@ public static class GameScenes
     {
         rt.Scenes.Register(Sandbox, SandboxScene.Build);
         rt.Scenes.Register(SaveStress.Name, SaveStress.Build);
+        rt.Scenes.Register(House.HouseWalk.Name, House.HouseWalk.Build);
         rt.Scenes.Register(BedtimeStage.Name, BedtimeStage.Build);
         rt.Scenes.Register(SceneNames.Title, TitleScreen.Build);
         rt.Scenes.Register(SceneNames.Loby, StoryScenes.House);
+        rt.Scenes.Register(HouseTour.Name, HouseTour.Build);
         rt.Scenes.Register(SceneNames.Pierrot, StoryScenes.BossMap("art/maps/pierrot.svg", Color.FromHex("#2a1633")));
         rt.Scenes.Register(SceneNames.Ice, StoryScenes.BossMap("art/maps/ice.svg", Color.FromHex("#1c2a44")));
         rt.Scenes.Register(SceneNames.Vengers, StoryScenes.BossMap("art/maps/vengers.svg", Color.FromHex("#2b1414")));

@@ -20,11 +20,14 @@ internal sealed class HudPlay : IDisposable
         DataDir = dir;
     }
 
-    public static HudPlay Start(string scene, int language, int hearts = 5)
+    /// <summary>A save level past the story: the house and the maps open without a story event, for tests of the panels alone.</summary>
+    public const int NoStory = 9;
+
+    public static HudPlay Start(string scene, int language, int hearts = 5, int saveLevel = 1)
     {
         var dir = Path.Combine(Path.GetTempPath(), "nora-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "NoraSaveData.json"), Record(language, hearts));
+        File.WriteAllText(Path.Combine(dir, "NoraSaveData.json"), Record(language, hearts, saveLevel));
         var options = new LaunchOptions { Headless = true, DataDir = dir, Scene = scene, Seed = 1 };
         var session = GameSession.Create(options, new HostServices { Audio = new SilentAudio() }, GameScenes.Definition, out var error);
         Assert.True(session != null, error);
@@ -33,8 +36,8 @@ internal sealed class HudPlay : IDisposable
         return play;
     }
 
-    public static string Record(int language, int hearts) =>
-        $"{{\"savelevel\":1,\"PlayerHeart\":{hearts},\"SetBattle\":1,\"Language\":{language},\"Grade\":2,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}";
+    public static string Record(int language, int hearts, int saveLevel = 1) =>
+        $"{{\"savelevel\":{saveLevel},\"PlayerHeart\":{hearts},\"SetBattle\":1,\"Language\":{language},\"Grade\":2,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}";
 
     /// <summary>Frames a scene load takes: the loading screen fades in over 2 s and stays at least 3 s more.</summary>
     public const int LoadFrames = 6 * 60;

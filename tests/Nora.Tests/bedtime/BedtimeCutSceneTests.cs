@@ -1,6 +1,6 @@
 using System.Numerics;
 using Nora.Engine;
-using Nora.Scenes.Bedtime;
+using Nora.Scenes.House;
 
 namespace Nora.Tests.Bedtime;
 
@@ -18,11 +18,11 @@ public class BedtimeCutSceneTests
         using var play = new BedtimeStagePlay(level);
         play.UntilPrompt();
         play.Run.Run(40);
-        var monster = play.Rt.FindObject(BedtimeStage.Figures[level - 1].Name)!.GetComponent<Character>()!;
+        var monster = play.Rt.FindObject(HouseBuilder.FigureNames[level - 1])!.GetComponent<Puppet>()!;
         var others = Others(play.House, monster);
         var otherPlaces = others.Select(o => o.Transform.Position).ToArray();
         var start = monster.Transform.Position;
-        var puppet = monster.GetComponent<Puppet>()!;
+        var puppet = monster;
         var bed = play.House.NoraBed!.Transform.Position;
         play.Click("Confirm");
 
@@ -67,9 +67,9 @@ public class BedtimeCutSceneTests
         Assert.Equal(GameMusic.CartoonName, play.Rt.FindFirst<AudioManager>()!.Playing); // the full opening: no pass
     }
 
-    private static List<Character> Others(LobyManager house, Character monster)
+    private static List<Puppet> Others(LobyManager house, Puppet monster)
     {
-        var all = new List<Character>();
+        var all = new List<Puppet>();
         for (var level = 1; level <= 7; level++)
             if (UiControl.NightMonster(house, level) is { } c && c != monster && c.Owner.ActiveInHierarchy) all.Add(c);
         return all;

@@ -16,6 +16,8 @@ public sealed class RuntimeOptions
     public string? LogFile { get; init; }
     public IPlatform? Platform { get; init; }
     public IAudioOutput? Audio { get; init; }
+    /// <summary>The wall clock; the system's when none is given.</summary>
+    public TimeProvider? Clock { get; init; }
 }
 
 /// <summary>
@@ -46,6 +48,9 @@ public sealed class Runtime : IDisposable
     public AudioSystem Audio { get; }
     public StateRegistry State { get; }
     public IPlatform Platform { get; }
+    /// <summary>The wall clock, for the dates the game writes down (when an achievement was won). Play runs on
+    /// <see cref="Time"/>, never on this.</summary>
+    public TimeProvider Clock { get; }
     /// <summary>The folder for caches of rendered sounds and pictures, or null for none.</summary>
     public string? CacheDir { get; }
     internal Lifecycle Lifecycle { get; }
@@ -68,6 +73,7 @@ public sealed class Runtime : IDisposable
         Storage = new Storage(options.DataDir ?? Engine.Storage.DefaultDataDir(), Log);
         Assets = new Assets(options.AssetRoot ?? Engine.Assets.DefaultRoot(), Log);
         Platform = options.Platform ?? new RecordingPlatform(Log);
+        Clock = options.Clock ?? TimeProvider.System;
         CacheDir = options.CacheDir;
         Lifecycle = new Lifecycle(this);
         Routines = new Routines(this);

@@ -11,6 +11,7 @@ namespace Nora.Engine;
 public sealed class FontFace
 {
     private static readonly ConcurrentDictionary<string, Lazy<FontFace?>> Loaded = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<byte[]?>> Files = new(StringComparer.Ordinal);
 
     private readonly StbTrueType.stbtt_fontinfo _info;
     private readonly short[] _advances;
@@ -42,15 +43,33 @@ public sealed class FontFace
     public static FontFace? Get(string fullPath) =>
         Loaded.GetOrAdd(fullPath, static p => new Lazy<FontFace?>(() => Read(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    private static FontFace? Read(string path)
+    /// <summary>The bytes of a font file, read once per process and shared by everything that reads that file (the engine's
+    /// metrics and a host's glyph rasteriser), so that a 16 MB file is not held twice; null if it cannot be read.
+    /// The array is never changed.</summary>
+    public static byte[]? FileBytes(string fullPath) =>
+        Files.GetOrAdd(System.IO.Path.GetFullPath(fullPath), static p => new Lazy<byte[]?>(() => ReadFile(p), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    private static byte[]? ReadFile(string path)
     {
         try
         {
-            var data = File.ReadAllBytes(path);
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static FontFace? Read(string path)
+    {
+        if (FileBytes(path) is not { } data) return null;
+        try
+        {
             var info = StbTrueType.CreateFont(data, 0);
             return info == null ? null : new FontFace(path, info, data);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or IndexOutOfRangeException)
+        catch (IndexOutOfRangeException)
         {
             return null;
         }

@@ -8,8 +8,8 @@ namespace Nora.Scenes;
 public enum HudScene { House, BossMap, Ending }
 
 /// <summary>The HUD of the house, the boss maps and the ending: its root (under which the battle's fighters live),
-/// its screen canvas, the pause button and panel, the dialogs, the bedtime prompt and the end panel.
-/// Buttons are named for automation: "Pause"; "Resume", "Language", "End"; each dialog's "Confirm" and "Decline".</summary>
+/// its screen canvas, the stick and the action button (not in the ending), the pause button and panel, the dialogs, the bedtime prompt and the end panel.
+/// Buttons are named for automation: "Pause", "Attack"; "Resume", "Language", "End"; each dialog's "Confirm" and "Decline".</summary>
 public static class Hud
 {
     public const string PanelSmall = "art/ui/panel-small.svg";
@@ -47,6 +47,11 @@ public static class Hud
 
         // Later siblings draw on top: the pause button, the prompt and the end panel under the pause panel and its dialogs.
         ui.pause_ = PauseButton(rt, canvas, ui);
+        if (scene != HudScene.Ending)
+        {
+            ui.Joystic = Stick.Build(rt, canvas).Owner;
+            ui.Attack = ActionButton.Build(rt, canvas, ui);
+        }
         if (scene == HudScene.House) ui.Battlequest = BedtimePrompt(rt, canvas, ui);
         EndPanel(canvas, ui);
         var menu = PausePanel(rt, canvas, ui, bossMap);
@@ -107,6 +112,7 @@ public static class Hud
         ui.PerfectLoseSpeak = Dialog(rt, canvas, "PerfectLoseSpeak", out var perfect);
         perfect.Confirm.OnClick.AddListener(ui.PerfectLoseSpeak.IamLose);
         ui.Noregame = Dialog(rt, canvas, "Noregame", out var noregame);
+        noregame.Confirm.OnClick.AddListener(ui.Noregame.ReStartGameAd);
         noregame.Decline.OnClick.AddListener(ui.Noregame.IamLose);
     }
 

@@ -16,7 +16,8 @@ public static class Managers
             o.AddComponent<GameManager>();
             o.AddComponent<SaveLoadControl>();
         }
-        if (rt.FindFirst<CharacterManager>() == null) new SceneObject("CharacterManager").AddComponent<CharacterManager>();
+        if (rt.FindFirst<CharacterManager>() == null)
+            new SceneObject("CharacterManager").AddComponent(new CharacterManager { PlayerLobyObj = House.HouseHeroine.Template(rt) });
         if (rt.FindFirst<EventControl>() == null) Persistent(new SceneObject("EventControl").AddComponent<EventControl>());
         if (rt.FindFirst<AudioManager>() == null) Persistent(AudioKit.Build(rt));
         if (rt.FindFirst<PopUpControler>() == null) Persistent(PopUpLayer.Build(rt));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nora.Engine;
+using Nora.Scenes.House;
 
 namespace Nora.Scenes.Maps;
 
@@ -13,8 +14,8 @@ public static partial class StoryScenes
     public static void House(Scene scene)
     {
         var rt = Begin(scene, Color.FromHex("#f4e3c8"), Color.White, Color.FromHex("#7f78b0"));
-        Backdrop.Build(rt, "art/maps/house-day.svg", HouseCenter, HouseHeight);
-        new SceneObject("LobyManager").AddComponent<LobyManager>();
-        End(rt, HudScene.House);
+        var house = HouseBuilder.Build(rt);
+        End(rt, scene, HudScene.House, null);
+        HouseUi.Build(rt, house, UiControl.Instance);
     }
 }

@@ -14,14 +14,14 @@ public static partial class StoryScenes
     {
         var rt = Begin(scene, clear, Color.White, Color.FromHex("#6e6a96"));
         Backdrop.Build(rt, picture, Vector2.Zero, MapHeight);
-        End(rt, HudScene.BossMap);
+        End(rt, scene, HudScene.BossMap, picture);
     };
 
     public static void Ending(Scene scene)
     {
         var rt = Begin(scene, Color.FromHex("#f8e6d2"), Color.White, Color.FromHex("#9b8fb8"));
         Backdrop.Build(rt, "art/maps/ending.svg", Vector2.Zero, MapHeight);
-        End(rt, HudScene.Ending);
+        End(rt, scene, HudScene.Ending, null);
     }
 
     private static Runtime Begin(Scene scene, Color clear, Color light, Color dark)
@@ -33,10 +33,24 @@ public static partial class StoryScenes
         return rt;
     }
 
-    /// <summary>The HUD, and the scene's events handed to the persistent director (none authored yet: starting one is logged).</summary>
-    private static void End(Runtime rt, HudScene hud)
+    /// <summary>The HUD with the services of the scene, the story's parts (the dialogue box, the tutorial panel, the bubbles; the boss card on a boss
+    /// map, whose picture is the map's own; the letters in the house), and the scene's events handed to the persistent
+    /// director.</summary>
+    private static void End(Runtime rt, Scene scene, HudScene hud, string? cardPicture)
     {
-        Hud.Build(rt, hud);
-        EventControl.Instance.UseEvents(new List<EventStep>());
+        var ui = Hud.Build(rt, hud);
+        ServicesKit.Build(rt, hud, ui);
+        var map = SceneNames.MapOf(scene.Name) ?? MapType.MAP_NONE;
+        DialogueBox.Build(rt, ui);
+        TutorialPanel.Build(rt, UiKit.ScreenCanvas("StoryCanvas", DialogueBox.SortOrder + 1).Transform, ui);
+        // Cards and letters show over the black screen, so above the pop-up layer.
+        var popups = UiKit.ScreenCanvas("StoryPopUps", PopUpLayer.SortOrder + 1).Transform;
+        var layer = PopUpControler.Instance;
+        if (cardPicture != null) BossCard.Build(rt, popups, layer, map, cardPicture);
+        if (map == MapType.MAP_LOBY) LetterPanels.Build(rt, popups, layer);
+        Bubbles.Build(rt);
+        var director = EventControl.Instance;
+        DialogueBox.Portraits(rt, director);
+        director.UseEvents(EventList.SceneKey(map) is { } key ? EventList.Load(rt.Assets, key, rt.Log) : new List<EventStep>());
     }
 }

@@ -7,7 +7,8 @@ public class CooldownTests
     [Fact]
     public void Paused_the_doll_cool_downs_stand_still_while_the_summon_lock_and_the_slide_count_on_by_frames()
     {
-        using var run = new GameRun(SceneNames.Pierrot);
+        // Save level 2 on the Pierrot map: no opening event takes the battle's flags while the test drives them.
+        using var run = new GameRun(SceneNames.Pierrot, "{\"savelevel\":2,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}");
         run.Run(2);
         var gm = GameManager.Instance;
         gm.setgame = true;

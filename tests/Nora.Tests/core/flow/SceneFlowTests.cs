@@ -22,7 +22,7 @@ public class SceneFlowTests
         run.Run(2);
         GameManager.Instance.GOLoby(pass);
         Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Loby && AudioManager.Instance.Playing == clip));
-        Assert.True(run.Rt.Log.Contains($"has no event {ev}"));
+        Assert.Equal(ev, EventControl.Instance.eventNum);
         Assert.Equal(MapType.MAP_LOBY, GameManager.Instance.map);
     }
 
@@ -41,13 +41,12 @@ public class SceneFlowTests
             run.Run(2);
             UiControl.Instance.StartIceMap(false);
             Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Ice && AudioManager.Instance.Playing == "CartoonSound"));
-            Assert.True(GameManager.Instance.battlestart);
-            Assert.True(run.Rt.Log.Contains("has no event 1"));
+            Assert.Equal(1, EventControl.Instance.eventNum);
 
             UiControl.Instance.StartIceMap(true); // a retry from inside it: one heart
             Assert.Equal(4, PlayInformation.Instance.Heart);
             Assert.True(run.RunUntil(() => AudioManager.Instance.Playing == "BattleSound"));
-            Assert.True(run.Rt.Log.Contains("has no event 3"));
+            Assert.True(run.Rt.Log.Contains("event 3 ends")); // switched off: straight to its end action
         }
         using var other = new GameRun(SceneNames.Loby, Record(4, 0));
         other.Run(2);
@@ -55,7 +54,7 @@ public class SceneFlowTests
         Assert.True(other.RunUntil(() => other.Rt.Scenes.Active.Name == SceneNames.Ice && GameManager.Instance.map == MapType.MAP_ICE));
         other.Run(5);
         Assert.True(GameManager.Instance.battlestart);
-        Assert.False(other.Rt.Log.Contains("has no event 1"));
+        Assert.NotEqual(1, EventControl.Instance.eventNum);
         Assert.Null(AudioManager.Instance.Playing is "CartoonSound" or "BattleSound" ? AudioManager.Instance.Playing : null);
     }
 
@@ -113,7 +112,7 @@ public class SceneFlowTests
         using var run = new GameRun(SceneNames.Gred, Record(5, 0));
         run.Run(3);
         var json = run.Rt.State.ToJson();
-        foreach (var key in new[] { "\"scene\": \"gred\"", "\"map\": \"MAP_GRED\"", "\"battlestart\": true", "\"music\": \"CartoonSound\"", "\"savelevel\": 5", "\"visible\"", "\"eventNum\"", "\"country\": \"EngLand\"" })
+        foreach (var key in new[] { "\"scene\": \"gred\"", "\"map\": \"MAP_GRED\"", "\"eventNum\": 1", "\"music\": \"CartoonSound\"", "\"savelevel\": 5", "\"visible\"", "\"eventNum\"", "\"country\": \"EngLand\"" })
             Assert.Contains(key, json);
     }
 

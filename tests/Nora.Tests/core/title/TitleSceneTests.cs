@@ -98,7 +98,7 @@ public class TitleSceneTests
         Assert.Equal(GRADE.EASY, t.Find<GameManager>().grade);
         // Save level 1 without pass: the prologue (event 63).
         Assert.Equal("Prologue", t.Find<AudioManager>().Playing);
-        Assert.True(t.Rt.Log.Contains("has no event 63"));
+        Assert.Equal(63, t.Find<EventControl>().eventNum);
         Assert.Equal(NewEnglishEasy, File.ReadAllText(t.SaveFile));
     }
 
@@ -113,7 +113,7 @@ public class TitleSceneTests
         t.Frames(LoadFrames);
         Assert.Equal(SceneNames.Loby, t.Rt.Scenes.Active.Name);
         Assert.Equal(music, t.Find<AudioManager>().Playing);
-        Assert.True(t.Rt.Log.Contains($"has no event {opening}"));
+        Assert.Equal(opening, t.Find<EventControl>().eventNum);
     }
 
     [Theory]

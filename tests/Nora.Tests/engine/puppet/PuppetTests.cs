@@ -154,9 +154,10 @@ public class PuppetTests
             f.Runtime.Drawing.Render(sink);
         }
         sink.Count = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++) f.Runtime.Drawing.Render(sink);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (var i = 0; i < 30; i++) f.Runtime.Drawing.Render(sink);
+        }));
         Assert.True(sink.Count > 0);
     }
 

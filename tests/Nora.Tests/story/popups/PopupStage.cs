@@ -63,7 +63,7 @@ internal sealed class PopupStage : IDisposable
     }
 
     /// <summary>Whether the director was asked for the end action of an event.</summary>
-    public bool EndActionRan(int eventNumber) => Rt.Log.Contains($"of event {eventNumber} comes with the story engine");
+    public bool EndActionRan(int eventNumber) => Rt.Log.Contains($"EventControl: event {eventNumber} ends");
 
     public void Dispose() => _world.Dispose();
 }

@@ -33,6 +33,8 @@ public sealed partial class UiControl
         var isId = monster.Owner.Name == "LittleId";
         var high = level >= 4;
         house.NoraSleepsInBed();
+        // The figure comes alive: it keeps its painted colours in the dimmed room, where everything else is dark.
+        monster.Lit = false;
 
         cam.MoveSpeed = 0.5f;
         if (isId)

@@ -30,6 +30,9 @@ public sealed class Scenes
 
     public IEnumerable<string> Registered => _builders.Keys;
 
+    /// <summary>Some load has been asked for and has not finished.</summary>
+    public bool IsLoading => _loads.Count > 0;
+
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);

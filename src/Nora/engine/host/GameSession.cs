@@ -2,13 +2,15 @@ namespace Nora.Engine.Host;
 
 /// <summary>What the game brings to a host: its scenes, where it starts, its benchmarks, and its bots
 /// (<paramref name="Autoplay"/> puts a bot into each scene as it becomes active, when the player asked for one).
-/// <paramref name="Started"/> is told when the start scene has been built, to set the game up for it.</summary>
+/// <paramref name="Started"/> is told when the start scene has been built, to set the game up for it.
+/// <paramref name="RandomInputScenes"/> are the scenes a random-input run shares its events between.</summary>
 public sealed record GameDefinition(
     Action<Runtime> RegisterScenes,
     string DefaultScene,
     Func<LaunchOptions, int>? Bench = null,
     Action<Runtime, Scene>? Autoplay = null,
-    Action<Runtime, string>? Started = null);
+    Action<Runtime, string>? Started = null,
+    IReadOnlyList<string>? RandomInputScenes = null);
 
 /// <summary>What a host brings to a session.</summary>
 public sealed class HostServices
@@ -33,6 +35,8 @@ public sealed class GameSession : IDisposable, ISessionActions
     private readonly LaunchOptions _options;
     private readonly HostServices _host;
     private readonly ScriptRunner? _script;
+    private readonly RandomInput? _random;
+    private readonly WayForwardWatch? _watch;
     private int _frames;
     private SceneLoad? _startLoad;
 
@@ -49,7 +53,15 @@ public sealed class GameSession : IDisposable, ISessionActions
         _host = host;
         Runtime = runtime;
         if (script != null) _script = new ScriptRunner(script, runtime, this);
+        if (options.RandomInput is { } events)
+        {
+            _random = new RandomInput(runtime, unchecked(runtime.Random.Seed * 7919 + 17), events);
+            _watch = new WayForwardWatch(runtime);
+        }
     }
+
+    /// <summary>The random input events played so far (0 without random input).</summary>
+    public int RandomEventsDone => _random?.EventsDone ?? 0;
 
     /// <summary>Makes the session, or returns null with a message when the options cannot run
     /// (an unknown scene, a missing or broken script).</summary>
@@ -142,7 +154,13 @@ public sealed class GameSession : IDisposable, ISessionActions
                 Fail(scriptError, 3);
                 return;
             }
+            _random?.Tick();
             Runtime.Step(dt);
+            if (_watch?.Check() is { } standing)
+            {
+                Fail("random input: " + standing, 4);
+                return;
+            }
         }
         catch (Exception e)
         {
@@ -154,11 +172,12 @@ public sealed class GameSession : IDisposable, ISessionActions
 
         if (Runtime.Platform is RecordingPlatform { QuitRequested: true }) End();
         else if (_options.Frames is { } n && _frames >= n) End();
+        else if (_random is { IsFinished: true }) End();
         else if (_options.Frames == null && (_script == null || _script.IsFinished) && EndsWithoutFrames) End();
     }
 
     /// <summary>Without a frame budget a headless run ends with its script, and a screenshot run after its script (or first frame).</summary>
-    private bool EndsWithoutFrames => _host.Screenshot == null ? !_options.Autoplay : _options.Screenshot != null;
+    private bool EndsWithoutFrames => _random == null && (_host.Screenshot == null ? !_options.Autoplay : _options.Screenshot != null);
 
     /// <summary>Ends the run as the game asked (quit) or the options say: screenshot and state dump, exit code 0.</summary>
     public void End()

@@ -16,6 +16,7 @@ public static class HeadlessHost
             Console.Error.WriteLine("This game has no benchmarks");
             return 2;
         }
+        if (options.RandomInput != null) return RandomInputRun.Run(options, game).Print();
         using var session = GameSession.Create(options, new HostServices { Audio = new SilentAudio() }, game, out var error);
         if (session == null)
         {

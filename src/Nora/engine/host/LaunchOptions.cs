@@ -16,6 +16,8 @@ public sealed class LaunchOptions
           --screenshot FILE   save a PNG of the last frame to FILE and exit
           --seed N            seed the random numbers
           --autoplay          let the bot play
+          --random-input N    headless: play N seeded random input events (taps, drags, keys) and watch that the
+                              game always has a way forward; a quit starts the game again
           --bench             run the benchmarks and print their figures
           --dump-state FILE   write the runtime's state as JSON to FILE at the end
           --fullscreen        start in full screen
@@ -31,6 +33,7 @@ public sealed class LaunchOptions
     public string? Screenshot { get; set; }
     public int? Seed { get; set; }
     public bool Autoplay { get; set; }
+    public int? RandomInput { get; set; }
     public bool Bench { get; set; }
     public string? DumpState { get; set; }
     public bool Fullscreen { get; set; }
@@ -63,6 +66,10 @@ public sealed class LaunchOptions
                     if (!double.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || dt <= 0 || dt > 10) return Fail(out error, "--dt needs seconds above 0 (at most 10)");
                     options.Dt = dt;
                     break;
+                case "--random-input":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var r) || r < 1) return Fail(out error, "--random-input needs a whole number of events, 1 or more");
+                    options.RandomInput = r;
+                    break;
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) return Fail(out error, "--seed needs a whole number");
                     options.Seed = s;
@@ -77,6 +84,9 @@ public sealed class LaunchOptions
         }
         return true;
     }
+
+    /// <summary>A copy, to start another run with a few options changed.</summary>
+    public LaunchOptions Copy() => (LaunchOptions)MemberwiseClone();
 
     private static bool Fail(out string? error, string message)
     {

@@ -105,6 +105,40 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>Adds every element of the screen canvases that would take a press at its own centre: an active pointer handler
+    /// (an interactable one, for buttons and sliders) that is the topmost handler there. What a player could press now.</summary>
+    public void CollectReachable(List<UiTarget> into)
+    {
+        for (var i = 0; i < _canvases.Count; i++)
+            if (_canvases[i] is { IsWorld: false, IsActiveAndEnabled: true } c) CollectReachable(c.Transform, into);
+    }
+
+    private void CollectReachable(Transform t, List<UiTarget> into)
+    {
+        if (!t.Owner.ActiveSelf) return;
+        if (t is RectTransform r && IsLiveHandler(t.Owner))
+        {
+            Span<Vector2> corners = stackalloc Vector2[4];
+            r.GetScreenCorners(corners);
+            var centre = (corners[0] + corners[1] + corners[2] + corners[3]) / 4;
+            if (HitTest(centre) is { } g && HandlerAt(g.Owner.Transform) == t.Owner) into.Add(new UiTarget(t.Owner, centre));
+        }
+        for (var i = 0; i < t.ChildCount; i++) CollectReachable(t.GetChild(i), into);
+    }
+
+    private static bool IsLiveHandler(SceneObject o)
+    {
+        var handles = false;
+        var cs = o.Components;
+        for (var i = 0; i < cs.Count; i++)
+        {
+            if (!cs[i].Enabled || cs[i].IsDestroyed) continue;
+            if (cs[i] is Selectable { Interactable: false }) return false;
+            handles |= cs[i] is IPointerDownHandler or IPointerDragHandler or IPointerUpHandler or IPointerClickHandler;
+        }
+        return handles;
+    }
+
     /// <summary>The topmost raycast target at a point of the reference frame, if any.</summary>
     public Graphic? HitTest(Vector2 screen) => HitTest(screen, out _, out _);
 

@@ -23,15 +23,24 @@ public sealed class RandomInputReport
 /// Runs the game headless under seeded random input, sharing the events between its random-input scenes (or the one
 /// scene asked for), each started fresh in turn. When the input makes the game quit, the game is started again on the
 /// same data folder, as a player would, and the run goes on. Without a data folder the run keeps to a new temporary
-/// one, so that random presses never touch a player's save.
+/// one (removed after a clean run), so that random presses never touch a player's save.
 /// </summary>
 public static class RandomInputRun
 {
     public static RandomInputReport Run(LaunchOptions options, GameDefinition game)
     {
+        var scratch = options.DataDir == null;
+        var dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "nora-random-input", Guid.NewGuid().ToString("N"));
+        var report = Run(options, game, dataDir);
+        if (report.Failure != null) report.Failure += $"; its log and save are in {dataDir}";
+        else if (scratch) TryDelete(dataDir);
+        return report;
+    }
+
+    private static RandomInputReport Run(LaunchOptions options, GameDefinition game, string dataDir)
+    {
         var report = new RandomInputReport();
         var total = options.RandomInput ?? 0;
-        var dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "nora-random-input", Guid.NewGuid().ToString("N"));
         IReadOnlyList<string> scenes = options.Scene != null ? [options.Scene] : game.RandomInputScenes ?? [game.DefaultScene];
         var seed = options.Seed ?? 1;
 
@@ -72,5 +81,11 @@ public static class RandomInputRun
             }
         }
         return report;
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try { Directory.Delete(dir, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -39,6 +39,7 @@ public sealed partial class GameManager
 
     public IEnumerator LoadScene(string scene, bool pass)
     {
+        Armies = new List<EnermyArmy>();
         var op = Runtime.Scenes.LoadAsync(scene);
         op.AllowActivation = false;
         PopUpControler.Instance.SetLoadingScene(op);

@@ -29,6 +29,10 @@ public sealed partial class GameManager : Component
     public bool battlestart;
     /// <summary>The player has control (the battle runs, or the house can be walked).</summary>
     public bool setgame;
+    /// <summary>The boss of the current map, once it has been made.</summary>
+    public Enermy? Enermy;
+    /// <summary>The live minions; a new list at the start of every scene load.</summary>
+    public List<EnermyArmy> Armies = new();
     public MapType map = MapType.MAP_NONE;
     /// <summary>The current battle is decided.</summary>
     public bool GameEnd;

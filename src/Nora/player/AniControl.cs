@@ -6,6 +6,8 @@ namespace Nora;
 /// which kind of animation that is.</summary>
 public abstract class AniControl : Component
 {
+    /// <summary>The boss's flame attack holds its animation: idle, hit and turn are suppressed.</summary>
+    public bool ForcedAttack;
     /// <summary>The animation last started on track 0 (none before the first).</summary>
     public TrackEntry? UseEntry;
     /// <summary>The idle loop, the move loop, an attack animation is the one playing.</summary>
@@ -13,6 +15,10 @@ public abstract class AniControl : Component
     /// <summary>The character it animates; set on the template.</summary>
     public Character? MyRealCharacter;
     public Puppet? skeletonAnimation;
+    /// <summary>Which attack animation a boss or minion plays next.</summary>
+    public int PatternCount;
+    /// <summary>Named sets of animation names of one skeleton.</summary>
+    public List<AnimSet> animset = new();
 
     /// <summary>Starts <paramref name="name"/> on track 0 at <paramref name="speed"/> and remembers it (nothing without a skeleton).</summary>
     protected TrackEntry? Play(string name, bool loop, float speed)
@@ -22,4 +28,11 @@ public abstract class AniControl : Component
         UseEntry = skeletonAnimation.AnimationState.SetAnimation(0, name, loop);
         return UseEntry;
     }
+}
+
+/// <summary>A named set of animation names of one skeleton, edited on templates.</summary>
+public sealed class AnimSet
+{
+    public string AnimSetName = "", idleAnimation = "", attackAnimation = "", moveAnimation = "", hitAnimation = "",
+        dieAnimation = "", dashAnimation = "", throwAnimation = "";
 }

@@ -6,7 +6,7 @@ namespace Nora;
 /// The heroine, in battle and in the house. The cameras follow her while the player has control; the stick moves her.
 /// Hits, knock-backs, the slide and the dropped items come with the battle.
 /// </summary>
-public sealed class Player : Character
+public sealed partial class Player : Character
 {
     /// <summary>The name of the house heroine's object (a copy of her house template).</summary>
     public const string HouseName = "PlayerLobyDoll(Clone)";

@@ -8,7 +8,7 @@ namespace Nora;
 /// area plays to its end first. Footsteps loop with the walk and stop with the idle, except while she is hurt, when
 /// the hurt sound plays on. The held items' animations, the hit, the death and the jump come with the battle.
 /// </summary>
-public sealed class PlayerAniControl : AniControl
+public sealed partial class PlayerAniControl : AniControl
 {
     public static PlayerAniControl Instance => Shared<PlayerAniControl>.Instance;
 

@@ -7,7 +7,7 @@ namespace Nora;
 /// stick's probe found in front of her: an item on the ground, a person or object of the house, a battle prop.
 /// The action button acts on it. The put-down and throw routines come with the battle.
 /// </summary>
-public sealed class PlayerControl : Component
+public sealed partial class PlayerControl : Component
 {
     public static PlayerControl Instance => Shared<PlayerControl>.Instance;
 

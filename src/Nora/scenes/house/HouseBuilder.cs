@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nora.Engine;
+using Nora.Scenes.Bedtime;
 using static Nora.Scenes.House.HouseLayout;
 
 namespace Nora.Scenes.House;
@@ -52,6 +53,7 @@ public static class HouseBuilder
     private sealed class Builder(Runtime rt, LobyManager house, HouseLook look, Dictionary<string, List<InitSpecialEvent>> tables)
     {
         private readonly HashSet<string> _used = new(StringComparer.Ordinal);
+        private FigureSteps? _steps;
 
         public void Rooms()
         {
@@ -155,11 +157,18 @@ public static class HouseBuilder
             house.LittleTransform = Marker("LittleTransform", DollsWatch);
         }
 
-        /// <summary>A small figure or doll: a one-picture puppet on the little monsters' rig, breathing in its idle.</summary>
+        /// <summary>A small figure or doll: a one-picture puppet on the little monsters' rig, breathing in its idle. The
+        /// shelf's monsters are puppets of their own that can walk off the shelf at bedtime.</summary>
         private Puppet Little(string name, string skin, Vector2 feet, NpcType type, Vector2 box)
         {
             var npc = Usable(name, "NPC", type, feet, box, new Vector2(0, box.Y / 2));
-            var puppet = npc.Owner.AddComponent(Prop(new Puppet { Rig = LittleRig, SortingOrder = type == NpcType.NPC_DOLL ? FloorOrder : OnFurnitureOrder }));
+            var monster = type == NpcType.NPC_LITTLE_ENERMY;
+            var puppet = npc.Owner.AddComponent(Prop(new Puppet { Rig = monster ? LittleMonsters.RigOf(skin) : LittleRig, SortingOrder = type == NpcType.NPC_DOLL ? FloorOrder : OnFurnitureOrder }));
+            if (monster)
+            {
+                LittleMonsters.Animate(puppet, _steps ??= FigureSteps.Make(AudioKit.Sounds(rt)));
+                return puppet;
+            }
             puppet.Skin = skin;
             puppet.AnimationName = LobyManager.Idle;
             // Out of step with each other, so the row does not breathe as one.

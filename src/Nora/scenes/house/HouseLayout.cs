@@ -34,8 +34,9 @@ public static class HouseLayout
     /// <summary>The three small dolls sit on the round rug: bear, fox, rabbit.</summary>
     public static readonly Vector2 Bear = new(-25.4f, -19.9f), Fox = new(-20.6f, -20.4f), Rabbit = new(-15.8f, -19.9f);
     public static readonly Vector2 DollsWatch = new(-20.6f, -16);
-    /// <summary>Where the little monster goes before it leaps onto the bed.</summary>
-    public static readonly Vector2 BedSide = new(-11.5f, -18.5f);
+    /// <summary>Where the little monster goes before it leaps onto the bed: at the back of the floor, because its leap
+    /// tops out only 5 units above where it starts and must still come down on the bed (at y -9.3).</summary>
+    public static readonly Vector2 BedSide = new(-11.5f, -14.2f);
 
     /// <summary>The beds' overlays, in picture pixels (centre) and world size follow from their SVG boxes.</summary>
     public static readonly Vector2 NoraBedBox = new(800, 430), NoraBedSize = new(490, 450);

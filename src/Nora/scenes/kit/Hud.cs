@@ -144,7 +144,7 @@ public static class Hud
     }
 
     /// <summary>The bedtime prompt of the house: the day's title, the heroine's sleepy question and what it leads to.
-    /// Its two choices are bound with the bedtime flow.</summary>
+    /// Yes goes to bed and into the night; no stays up.</summary>
     private static BattleReGame BedtimePrompt(Runtime rt, Transform canvas, UiControl ui)
     {
         var panel = DialogPanel(rt, canvas, "Battlequest");
@@ -152,7 +152,9 @@ public static class Hud
         ui.BattlequestText = Body(panel.Transform, "BattlequestText", 60, Color.FromHex("#8a4f7d"), 36, 76);
         ui.BattlequestSecondText = Body(panel.Transform, "BattlequestSecondText", 44, Ink, 122, 96);
         ui.BattlequestThirdText = Body(panel.Transform, "BattlequestThirdText", 36, SoftInk, 222, 60);
-        ChoiceButtons(rt, panel);
+        var choices = ChoiceButtons(rt, panel);
+        choices.Confirm.OnClick.AddListener(ui.SetBattle);
+        choices.Decline.OnClick.AddListener(ui.NonSetBattle);
         panel.SetActive(false);
         return prompt;
     }

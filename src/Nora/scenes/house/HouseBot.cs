@@ -9,7 +9,8 @@ namespace Nora.Scenes.House;
 /// language and its grade; in the house it reads each talk, picture, tutorial page and letter (tapping once a line is
 /// whole), and whenever the heroine is hers to move it picks what the story needs next (<see cref="HouseErrand"/>),
 /// walks there with the stick, through the doors when it lies in another room, and presses the action button once the
-/// heroine's probe has found it. At the bedtime prompt it says no the first time, and yes the next.
+/// heroine's probe has found it. At the bedtime prompt it says no the first time (and waits for the light to come back),
+/// and yes the next.
 /// Its pauses run on the real clock, since the tutorial stops game time.
 /// </summary>
 public sealed class HouseBot : Component
@@ -30,6 +31,9 @@ public sealed class HouseBot : Component
     private float _wait;
     /// <summary>Bedtime prompts answered in this house.</summary>
     private int _prompts;
+    /// <summary>Real seconds to stand still after saying no at the prompt, while the house's light comes back.</summary>
+    private float _settle;
+    private const float SettleAfterNo = 3;
 
     /// <summary>A bot for a run of <c>--autoplay</c>: the grade and the language come from the run's seed.</summary>
     public static HouseBot ForRun(Runtime rt) => new()
@@ -89,7 +93,9 @@ public sealed class HouseBot : Component
         if (ui.Battlequest is { Owner.ActiveInHierarchy: true } prompt)
         {
             if (Release() || !After(300 + _prompts, Decide)) return;
-            if (ClickIn(prompt.Owner, _prompts == 0 ? "Decline" : "Confirm")) _prompts++;
+            if (!ClickIn(prompt.Owner, _prompts == 0 ? "Decline" : "Confirm")) return;
+            if (_prompts == 0) _settle = SettleAfterNo;
+            _prompts++;
             return;
         }
         if (pop is { popupusing: true, canPopup: true } && PopupText.Instance.text_full)
@@ -126,7 +132,8 @@ public sealed class HouseBot : Component
         var hands = Runtime.Instances.Peek<PlayerControl>();
         var free = house != null && heroine != null && hands != null && gm.setgame && !house.PauseClose && ui.CanActiveAttack
             && gm.playerstate is PlayerState.PLAYER_IDLE or PlayerState.PLAYER_MOVE && ui.Attack is { Owner.ActiveInHierarchy: true };
-        if (!free || _errand.Next(Runtime, house!, heroine!) is not { } stop)
+        _settle -= Time.UnscaledDeltaTime;
+        if (!free || _settle > 0 || _errand.Next(Runtime, house!, heroine!) is not { } stop)
         {
             Release();
             _showing = -1;

@@ -7,7 +7,7 @@ namespace Nora.Scenes.House;
 /// Where the house bot goes next, read from the house as a player reads it: of the things whose use would start an
 /// enabled event, those the story needs first (a letter lying there, a talk that unlocks something or lets her sleep),
 /// then those that give a reward, then, once she may sleep, her bed; a thing not seen yet only when nothing else is left.
-/// A thing in another room is reached through the doors. The heading walks her along a lane of the floor from which
+/// A thing in another room is reached through the doors, by day (at night they stay shut). The heading walks her along a lane of the floor from which
 /// the probe reaches the thing's box; if she passes it without the probe finding it (something nearer in the list of
 /// what the probe saw decided first), she turns round on another lane.
 /// </summary>
@@ -67,8 +67,11 @@ public sealed class HouseErrand
         {
             if (npc.Owner.Name == "Bed") bed = npc;
             if (!Present(house, npc)) continue;
+            var sameRoom = RoomOf(house, Box(npc).Center.X) == house.lobystate;
+            // At night the doors stay shut: only her own room is there.
+            if (house.MidNight && !sameRoom) continue;
             var rank = Rank(house, npc, level, events);
-            var distance = MathF.Abs(Box(npc).Center.X - heroineX) + (RoomOf(house, Box(npc).Center.X) == house.lobystate ? 0 : 40);
+            var distance = MathF.Abs(Box(npc).Center.X - heroineX) + (sameRoom ? 0 : 40);
             if (rank < bestRank || (rank == bestRank && distance < bestDistance))
             {
                 (best, bestRank, bestDistance) = (npc, rank, distance);

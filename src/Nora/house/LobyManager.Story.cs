@@ -88,8 +88,6 @@ public sealed partial class LobyManager
         }
     }
 
-    /// <summary>Opens letter <paramref name="a"/> (2 to 7) over the house. The letter pop-up belongs to the story
-    /// director's pop-up layer; until it has one, the house says so in the log.</summary>
-    public void ShowLetter(SceneObject? obj, int a) =>
-        Log.Write("LobyManager: letter {0} from {1} opens with the story's letter pop-up", a, obj?.Name ?? "-");
+    /// <summary>Opens letter <paramref name="a"/> (2 to 7) over the house, with the story's letter pop-up.</summary>
+    public void ShowLetter(SceneObject? obj, int a) => PopUpControler.Instance.ViewLetter(obj, a);
 }

@@ -5,7 +5,8 @@ namespace Nora;
 /// <summary>
 /// The house: which room is in front, the day and night flags, the shelf of figures, the doors and the bag.
 /// Its references are laid out by the house scene's builder. On creation (<see cref="Awake"/>) it takes its own audio
-/// source, clears the passage and sleep flags, opens the dolls' repair offer and empties the gradation.
+/// source, clears the passage and sleep flags, opens the dolls' repair offer, empties the gradation and registers its
+/// flags for state dumps.
 /// </summary>
 public sealed partial class LobyManager : Component
 {
@@ -55,6 +56,7 @@ public sealed partial class LobyManager : Component
         getCatcherable = false;
         isRepaireable = true;
         Gradation?.Material?.SetFloat(SlideGradient.Slide, 0);
+        RegisterState();
     }
 
     /// <summary>Arranges the house for the save level: the figures still on the shelf, the night's letter, which figures

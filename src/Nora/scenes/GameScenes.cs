@@ -26,6 +26,7 @@ public static class GameScenes
     public static void Autoplay(Runtime rt, Scene scene)
     {
         if (scene.Name == Sandbox) new SceneObject("Bot").AddComponent<SandboxBot>();
+        else if (scene.Name is SceneNames.Title or SceneNames.Loby) new SceneObject("Bot").AddComponent(HouseBot.ForRun(rt));
         else rt.Log.Write("--autoplay: no bot plays {0}", scene.Name);
     }
 

@@ -59,12 +59,13 @@ public class BagTests
     public void A_letter_reopened_from_the_bag_puts_the_bag_away_but_keeps_it_open_for_the_closing_tap()
     {
         using var h = WithBag(5, false);
+        var letters = h.Letters();
         h.House.OpenBag();
         var bag = BagOf(h);
         bag.OpenLetter(3);
         Assert.False(h.House.RealBag!.ActiveSelf);
         Assert.True(h.House.BagOpen);
-        Assert.True(h.World.Rt.Log.Contains("letter 3 from Bag"));
+        Assert.True(letters[1].ActiveSelf); // letter 3 is the second panel
 
         h.House.OpenBag();
         bag.CloseBag();

@@ -39,6 +39,14 @@ public sealed class HouseWorld : IDisposable
 
     public Npc Npc(string name) => World.Rt.FindObject(name)!.GetComponent<Npc>()!;
 
+    /// <summary>Gives the pop-up layer the house's letter panels, and returns them.</summary>
+    public List<SceneObject> Letters()
+    {
+        var layer = PopUpControler.Instance;
+        Nora.Scenes.LetterPanels.Build(World.Rt, Nora.Scenes.UiKit.ScreenCanvas("StoryPopUps", 101).Transform, layer);
+        return layer.Letters;
+    }
+
     /// <summary>Uses an object and returns the event it started (0 for none).</summary>
     public int Use(string name)
     {

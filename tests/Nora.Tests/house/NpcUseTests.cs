@@ -68,11 +68,12 @@ public class NpcUseTests
     public void A_figure_without_an_event_frees_the_button_and_a_letter_opens_itself()
     {
         using var h = new HouseWorld(2);
+        var letters = h.Letters();
         Assert.Equal(0, h.Use("LittlePierrot"));
         Assert.True(UiControl.Instance.CanActiveAttack);
         Assert.Equal(22, h.Use("LittleQueen"));
         h.Use("Firstletter");
-        Assert.True(h.World.Rt.Log.Contains("letter 2 from Firstletter"));
+        Assert.True(letters[0].ActiveSelf);
     }
 
     [Fact]

@@ -45,7 +45,8 @@ public sealed class GameSession : IDisposable, ISessionActions
     public int ExitCode { get; private set; }
     /// <summary>Why the run ended early, for the host to print.</summary>
     public string? Failure { get; private set; }
-    public bool ScriptOwnsPointer => _script?.OwnsPointer ?? false;
+    /// <summary>The pointer is driven by the script, or by the bot of <c>--autoplay</c>: the window's mouse leaves it alone.</summary>
+    public bool ScriptOwnsPointer => (_script?.OwnsPointer ?? false) || _options.Autoplay;
 
     private GameSession(LaunchOptions options, HostServices host, Runtime runtime, List<ScriptCommand>? script)
     {

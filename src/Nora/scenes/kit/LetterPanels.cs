@@ -6,8 +6,8 @@ using static Nora.Scenes.UiKit;
 namespace Nora.Scenes;
 
 /// <summary>The letters of the house, handed to the pop-up layer: five sheets (the first one scorched) and Mother's
-/// diary open at two pages (panel 5; its right page is panel 6). Each sheet's text is written on its rules: 38 px on
-/// rows 46 px apart from the top of the text area. A tap closes a shown letter.</summary>
+/// diary open at two pages (panel 5; its right page is panel 6). Each sheet's text is written on its rules: 36 px on
+/// rows 40 px apart from the top of the text area (the first letter's twelve lines and their blank lines take 23 rows). A tap closes a shown letter.</summary>
 public static class LetterPanels
 {
     public const string Paper = "art/story/letter-paper.svg", Scorched = "art/story/letter-scorched.svg", Diary = "art/story/letter-diary.svg";
@@ -16,7 +16,7 @@ public static class LetterPanels
     public static readonly Vector2 TextAt = new(110, 96), TextSize = new(900, 934);
     public static readonly Vector2 DiaryTextSize = new(780, 934);
     public const float DiaryRightPage = 1070;
-    public const float FontSize = 38, RowPitch = 46;
+    public const float FontSize = 36, RowPitch = 40;
     private static readonly Color Ink = Color.FromHex("#2E3566");
 
     public static void Build(Runtime rt, Transform canvas, PopUpControler layer)

@@ -1,0 +1,53 @@
+using Nora.Engine;
+using Nora.Engine.Host;
+using Nora.Scenes;
+using Nora.Scenes.House;
+
+namespace Nora.Tests.DayOne;
+
+/// <summary>The real game from the title with <c>--autoplay</c>, headless, in a data folder of its own (with a save file in
+/// it when given), stepped a sixtieth of a second a frame.</summary>
+public sealed class BotRun : IDisposable
+{
+    public GameSession Session { get; }
+    public Runtime Rt => Session.Runtime;
+    public string DataDir { get; }
+
+    public BotRun(string? saveFile = null)
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "nora-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        if (saveFile != null) File.WriteAllText(Path.Combine(DataDir, "NoraSaveData.json"), saveFile);
+        var options = new LaunchOptions { Headless = true, DataDir = DataDir, Scene = SceneNames.Title, Seed = 1, Autoplay = true };
+        Session = GameSession.Create(options, new HostServices { Audio = new SilentAudio() }, GameScenes.Definition, out var error)
+            ?? throw new InvalidOperationException(error);
+    }
+
+    /// <summary>The save file of a game in progress, English, on grade Normal.</summary>
+    public static string Save(int saveLevel, int setBattle) =>
+        $"{{\"savelevel\":{saveLevel},\"PlayerHeart\":5,\"SetBattle\":{setBattle},\"Language\":2,\"Grade\":2,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}";
+
+    /// <summary>The bot of the scene in front.</summary>
+    public HouseBot Bot => Rt.FindFirst<HouseBot>()!;
+
+    public bool Shown(string panel) => Rt.Ui.FindActive(panel) != null;
+
+    /// <summary>Steps until the condition holds, at most <paramref name="seconds"/> of frames (the tutorial stops game time,
+    /// not the frames); false if it never did.</summary>
+    public bool RunUntil(Func<bool> condition, float seconds)
+    {
+        for (var i = 0; i < seconds * 60; i++)
+        {
+            if (condition()) return true;
+            Session.Frame(1 / 60.0);
+            Assert.Null(Session.Failure);
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        Session.Dispose();
+        try { Directory.Delete(DataDir, recursive: true); } catch (IOException) { }
+    }
+}

@@ -1,5 +1,6 @@
 using Nora.Engine;
 using Nora.Engine.Host;
+using Nora.Scenes.Battle;
 using Nora.Scenes.Bedtime;
 using Nora.Scenes.House;
 using Nora.Scenes.Maps;
@@ -39,7 +40,8 @@ public static class GameScenes
         rt.Scenes.Register(SceneNames.Title, TitleScreen.Build);
         rt.Scenes.Register(SceneNames.Loby, StoryScenes.House);
         rt.Scenes.Register(HouseTour.Name, HouseTour.Build);
-        rt.Scenes.Register(SceneNames.Pierrot, StoryScenes.BossMap("art/maps/pierrot.svg", Color.FromHex("#2a1633")));
+        rt.Scenes.Register(SceneNames.Pierrot, PierrotMap.Build);
+        rt.Scenes.Register(CannonRange.Name, CannonRange.Build);
         rt.Scenes.Register(SceneNames.Ice, StoryScenes.BossMap("art/maps/ice.svg", Color.FromHex("#1c2a44")));
         rt.Scenes.Register(SceneNames.Vengers, StoryScenes.BossMap("art/maps/vengers.svg", Color.FromHex("#2b1414")));
         rt.Scenes.Register(SceneNames.Idelsutein, StoryScenes.BossMap("art/maps/idelsutein.svg", Color.FromHex("#262420")));

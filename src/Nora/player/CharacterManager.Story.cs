@@ -14,16 +14,6 @@ public sealed partial class CharacterManager
         return null;
     }
 
-    /// <summary>Makes the boss of the map (nothing on a map without one).</summary>
-    public void MakeBoss(MapType map)
-    {
-        if (map is < MapType.MAP_PIERROT or > MapType.MAP_ID) return;
-        Log.Write("CharacterManager: the boss of {0} comes with the battle", map);
-    }
-
-    /// <summary>The boss begins to act.</summary>
-    public void WakeBoss() => Log.Write("CharacterManager: waking the boss comes with the battle");
-
     /// <summary>Every doll on the field loses its hit points (the heroine has fallen).</summary>
     public void DollsFall() => Log.Write("CharacterManager: the dolls falling with the heroine comes with the battle");
 

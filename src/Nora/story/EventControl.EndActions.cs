@@ -103,7 +103,7 @@ public sealed partial class EventControl
                 gm.setgame = true;
                 gm.GameEnd = false;
                 gm.battlestart = true;
-                CharacterManager.Instance.WakeBoss();
+                gm.Enermy?.ActiveStart();
                 break;
             case EventActiveType.Event_Victory:
                 AudioManager.Instance.MyAudio?.Stop();

@@ -1,10 +1,29 @@
 namespace Nora;
 
-/// <summary>The battle HUD's slide and summon buttons, also pressed by their keys; they come with the battle.</summary>
+/// <summary>The battle HUD's slide and summon buttons, also pressed by their keys. A summon button works while the
+/// battle runs, its doll is not on the field, the opening lock has run out and its own cool-down too.</summary>
 public sealed partial class UiControl
 {
     public void Sliding() { }
-    public void MakeRabbit() { }
-    public void MakeFox() { }
-    public void MakeBear() { }
+
+    public void MakeRabbit()
+    {
+        var gm = GameManager.Instance;
+        if (CanSummon(gm, PlayerControl.Present(Runtime)?.rabbit, gm.RabbitSummonRemainTime)) CharacterManager.Instance.MakeRabbit();
+    }
+
+    public void MakeFox()
+    {
+        var gm = GameManager.Instance;
+        if (CanSummon(gm, PlayerControl.Present(Runtime)?.fox, gm.FoxSummonRemainTime)) CharacterManager.Instance.MakeFox();
+    }
+
+    public void MakeBear()
+    {
+        var gm = GameManager.Instance;
+        if (CanSummon(gm, PlayerControl.Present(Runtime)?.Bear, gm.BearSummonRemainTime)) CharacterManager.Instance.MakeBear();
+    }
+
+    private static bool CanSummon(GameManager gm, NpcCharacter? onField, float remaining) =>
+        gm.battlestart && gm.setgame && onField is not { IsDestroyed: false } && gm.NpcSummonCount <= 0 && remaining <= 0;
 }

@@ -21,6 +21,18 @@ public abstract class AniControl : Component
     /// <summary>Named sets of animation names of one skeleton.</summary>
     public List<AnimSet> animset = new();
 
+    /// <summary>The death hold of a fighter: the boss looks for another target at once; after <paramref name="a"/> seconds
+    /// this controller's routines end and, when <paramref name="die"/>, its object goes (a doll; the boss stays).</summary>
+    public IEnumerator DieStart(float a, bool die)
+    {
+        if (GameManager.Instance.Enermy is { IsDestroyed: false } boss) boss.ReTargetting();
+        if (MyRealCharacter != null) MyRealCharacter.CharacterState = CharacterState.STATE_DIE;
+        if (skeletonAnimation != null) skeletonAnimation.Loop = false;
+        yield return Wait.Seconds(a);
+        StopAllRoutines();
+        if (die) Owner.Destroy();
+    }
+
     /// <summary>Starts <paramref name="name"/> on track 0 at <paramref name="speed"/> and remembers it (nothing without a skeleton).</summary>
     protected TrackEntry? Play(string name, bool loop, float speed)
     {

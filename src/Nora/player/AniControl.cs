@@ -41,19 +41,6 @@ public abstract class AniControl : Component
         UseEntry = skeletonAnimation.AnimationState.SetAnimation(0, name, loop);
         return UseEntry;
     }
-
-    /// <summary>The death hold of a doll (1 s, destroyed after) and of the boss (1 s, kept): the boss looks for another
-    /// target, the character is dead and its animation stops looping; after <paramref name="a"/> seconds the controller's
-    /// routines end, and with <paramref name="die"/> its object goes.</summary>
-    public IEnumerator DieStart(float a, bool die)
-    {
-        GameManager.Instance.Enermy?.ReTargetting();
-        if (MyRealCharacter != null) MyRealCharacter.CharacterState = CharacterState.STATE_DIE;
-        if (skeletonAnimation != null) skeletonAnimation.Loop = false;
-        yield return Wait.Seconds(a);
-        StopAllRoutines();
-        if (die) Owner.Destroy();
-    }
 }
 
 /// <summary>A named set of animation names of one skeleton, edited on templates.</summary>

@@ -1,0 +1,10 @@
+using Nora.Engine;
+
+namespace Nora;
+
+/// <summary>A ground item; its life on the ground comes with the props.</summary>
+public sealed class Mirror : Component
+{
+    public int remainTime;
+    public bool Rotate;
+}

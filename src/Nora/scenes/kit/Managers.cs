@@ -17,7 +17,10 @@ public static class Managers
             o.AddComponent<SaveLoadControl>();
         }
         if (rt.FindFirst<CharacterManager>() == null)
-            new SceneObject("CharacterManager").AddComponent(new CharacterManager { PlayerLobyObj = House.HouseHeroine.Template(rt) });
+        {
+            var cm = new SceneObject("CharacterManager").AddComponent(new CharacterManager { PlayerLobyObj = House.HouseHeroine.Template(rt) });
+            Battle.Minions.Install(rt, cm);
+        }
         if (rt.FindFirst<EventControl>() == null) Persistent(new SceneObject("EventControl").AddComponent<EventControl>());
         if (rt.FindFirst<AudioManager>() == null) Persistent(AudioKit.Build(rt));
         if (rt.FindFirst<PopUpControler>() == null) Persistent(PopUpLayer.Build(rt));

@@ -38,6 +38,7 @@ public static class GameScenes
         rt.Scenes.Register(House.HouseWalk.Name, House.HouseWalk.Build);
         rt.Scenes.Register(BedtimeStage.Name, BedtimeStage.Build);
         rt.Scenes.Register(Battle.DollsStage.Name, Battle.DollsStage.Build);
+        rt.Scenes.Register(MinionStage.Name, MinionStage.Build);
         rt.Scenes.Register(SceneNames.Title, TitleScreen.Build);
         rt.Scenes.Register(SceneNames.Loby, StoryScenes.House);
         rt.Scenes.Register(HouseTour.Name, HouseTour.Build);

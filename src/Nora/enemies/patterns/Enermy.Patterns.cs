@@ -53,12 +53,12 @@ public sealed partial class Enermy
     /// The summon pattern of every boss: its attack animation, a wait, then the summon and the skill's cool-down. The boss
     /// stays in its attack state until the controller or the next hit moves it on.
     /// </summary>
-    private IEnumerator Summon(int pattern, float wait, Action summon, Func<IEnumerator> cooldown)
+    private IEnumerator Summon(int pattern, float wait, Func<IEnumerator> summon, Func<IEnumerator> cooldown)
     {
         PlayAttack(pattern);
         yield return Wait.Seconds(wait);
         CanAttack = false;
-        summon();
+        StartRoutine(summon());
         StartRoutine(cooldown());
         AttackOver();
     }

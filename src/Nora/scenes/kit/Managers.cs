@@ -20,6 +20,7 @@ public static class Managers
         {
             var fighters = new SceneObject("CharacterManager").AddComponent(new CharacterManager { PlayerLobyObj = House.HouseHeroine.Template(rt) });
             Battle.Dolls.Equip(fighters, rt);
+            Battle.Minions.Install(rt, fighters);
         }
         if (rt.FindFirst<EventControl>() == null) Persistent(new SceneObject("EventControl").AddComponent<EventControl>());
         if (rt.FindFirst<AudioManager>() == null) Persistent(AudioKit.Build(rt));

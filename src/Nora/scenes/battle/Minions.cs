@@ -1,0 +1,96 @@
+using System.Numerics;
+using Nora.Engine;
+
+namespace Nora.Scenes.Battle;
+
+/// <summary>
+/// The ten minions the bosses summon, as templates: a copy is a scene object on the minions' layer with the minions'
+/// tag, its record (how it attacks, its damage per grade, its reach, delay, waits and hit box), its animation controller
+/// and voice, a trigger box and a walk on the floor (both off until it lands) and its arc. The balloon dog is complete;
+/// the others fight as they will on their nights, and get their puppets, voices and remains with those nights.
+/// </summary>
+public static class Minions
+{
+    public const string BalloonDogRig = "art/puppets/ballondog/ballondog.json";
+
+    /// <summary>How a minion fights: its attack, its damage on Easy, Normal and Nightmare, its reach, its delay in beats,
+    /// its walking speed, the waits of its attack, its hit box (offset towards its target and up, then size) and, for a
+    /// bomber, the speed of its lunge.</summary>
+    public sealed record Stats(MonsterAttackType Attack, int Easy, int Normal, int Nightmare, float Reach, float Delay, float Speed,
+        float FirstWait, float SecondWait, Vector2 HitOffset, Vector2 HitSize, float Lunge = 0);
+
+    /// <summary>What it looks and sounds like; no rig for a minion whose puppet comes with its night.</summary>
+    public sealed record Look(string? Rig, Vector2 BoxSize, float BoxHeight, AudioClip? Appear = null, AudioClip? Attack = null,
+        AudioClip? Die = null, Template? Remains = null);
+
+    public static readonly Stats BalloonDogStats = new(MonsterAttackType.Near, 6, 9, 14, Reach: 4f, Delay: 2, Speed: 7.5f,
+        FirstWait: 0.45f, SecondWait: 0, HitOffset: new(2.2f, 1.6f), HitSize: new(3.2f, 3.2f));
+
+    /// <summary>Gives the manager every minion's template.</summary>
+    public static void Install(Runtime rt, CharacterManager cm)
+    {
+        var dog = BalloonDogSounds.Make(AudioKit.Sounds(rt));
+        cm.BallonDogObj = Minion("BallonDog", CharacterName.ENERMY_BALLONDOG, BalloonDogStats,
+            new Look(BalloonDogRig, new(4.2f, 2.6f), 1.7f, dog.Appear, dog.Attack, dog.Die, BalloonPop.Template(dog.Pop)));
+
+        var box = new Vector2(3, 3);
+        // Frost ghosts glide in close and slap with their icicle fringe.
+        cm.IceGhost = Minion("IceGhost", 0, new(MonsterAttackType.Near, 8, 12, 18, 4f, 2, 6.5f, 0.5f, 0, new(2f, 1.8f), new(3f, 3f)), new(null, box, 1.6f));
+        // The mitten walks on its fingers and grabs.
+        cm.HandMonster = Minion("HandMonster", 0, new(MonsterAttackType.Near, 9, 13, 19, 4f, 2, 7f, 0.5f, 0, new(2.2f, 1.4f), new(3.4f, 3f)), new(null, box, 1.5f));
+        // The sneak tiptoes up to the one it follows and only stands there, holding what it stole.
+        cm.SneakMonster = Minion("SneakMonster", 0, new(MonsterAttackType.Long, 0, 0, 0, 3f, 2, 6f, 0, 0, Vector2.Zero, Vector2.Zero), new(null, box, 1.5f));
+        // The ember and the droplet hop close, lunge and burst.
+        var burst = new Stats(MonsterAttackType.Suicide_Bombing, 14, 20, 28, 3.5f, 3, 8f, 0.8f, 0.6f, new(0, 1.2f), new(7f, 6f), Lunge: 10);
+        cm.FireMonster = Minion("FireMonster", 0, burst, new(null, box, 1.5f));
+        cm.WaterMonster = Minion("WaterMonster", 0, burst, new(null, box, 1.5f));
+        // Envy's toys march at the heroine and bonk.
+        var toy = new Stats(MonsterAttackType.Near, 7, 10, 15, 3.5f, 2, 6.5f, 0.45f, 0, new(2f, 1.5f), new(3f, 3f));
+        cm.EnvyRabbit = Minion("EnvyRabbit", 0, toy, new(null, box, 1.6f));
+        cm.EnvyCat = Minion("EnvyCat", 0, toy, new(null, box, 1.6f));
+        cm.EnvyBear = Minion("EnvyBear", 0, toy, new(null, box, 1.6f));
+        // Id's dummy either strikes or calls up the tentacles.
+        cm.IdDummy = Minion("IdDummy", 0, new(MonsterAttackType.Id, 10, 15, 22, 4.5f, 3, 7f, 0.55f, 0, new(2.4f, 1.8f), new(3.6f, 3.4f)), new(null, new(3.2f, 3.6f), 1.8f));
+    }
+
+    public static Template Minion(string name, CharacterName character, Stats stats, Look look) => new(name, parent =>
+    {
+        var o = new SceneObject(name, parent) { Tag = EnermyArmy.ArmyTag, Layer = EnermyArmy.ArmyLayer };
+        var puppet = look.Rig != null ? o.AddComponent(new Puppet { Rig = look.Rig, SortingLayerName = "Level3" }) : null;
+        o.AddComponent(new AudioSource { Kind = SoundKind.Effect, Volume = 0.6f });
+        var minion = o.AddComponent(new EnermyArmy
+        {
+            CharacterName = character,
+            attacktype = stats.Attack,
+            Easyatk = stats.Easy,
+            Normalatk = stats.Normal,
+            Nightmareatk = stats.Nightmare,
+            EasyHp = 1,
+            NormalHp = 1,
+            NightmareHp = 1,
+            attackDist = stats.Reach,
+            AttackDelay = stats.Delay,
+            CanAttack = true,
+            FirstRealAttackWaitTime = stats.FirstWait,
+            SecondRealAttackWaitTime = stats.SecondWait,
+            AttackPosx = stats.HitOffset.X,
+            AttackPosy = stats.HitOffset.Y,
+            AttackWidth = stats.HitSize.X,
+            AttackLength = stats.HitSize.Y,
+            velocity = stats.Lunge,
+        });
+        minion.anicontrol = o.AddComponent(new EnermyArmyAniControl
+        {
+            MyRealCharacter = minion,
+            skeletonAnimation = puppet,
+            AppearAudio = look.Appear,
+            AttackAudio = look.Attack,
+            DieAudio = look.Die,
+            DieEffect = look.Remains,
+        });
+        o.AddComponent(new BoxCollider { Size = look.BoxSize, Offset = new Vector2(0, look.BoxHeight), IsTrigger = true, Enabled = false });
+        o.AddComponent(new NavAgent { Speed = stats.Speed, Enabled = false });
+        o.AddComponent(new ThrowArc { TimeFactor = 2 });
+        return o;
+    });
+}

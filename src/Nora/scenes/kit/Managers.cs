@@ -17,7 +17,11 @@ public static class Managers
             o.AddComponent<SaveLoadControl>();
         }
         if (rt.FindFirst<CharacterManager>() == null)
-            new SceneObject("CharacterManager").AddComponent(new CharacterManager { PlayerLobyObj = House.HouseHeroine.Template(rt) });
+            new SceneObject("CharacterManager").AddComponent(new CharacterManager
+            {
+                PlayerLobyObj = House.HouseHeroine.Template(rt),
+                PlayerObj = Battle.BattleHeroine.Template(rt),
+            });
         if (rt.FindFirst<EventControl>() == null) Persistent(new SceneObject("EventControl").AddComponent<EventControl>());
         if (rt.FindFirst<AudioManager>() == null) Persistent(AudioKit.Build(rt));
         if (rt.FindFirst<PopUpControler>() == null) Persistent(PopUpLayer.Build(rt));

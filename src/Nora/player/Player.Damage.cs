@@ -11,7 +11,7 @@ namespace Nora;
 public sealed partial class Player
 {
     /// <summary>The hurt flash: her normal colours and this red, in turn, each held for <see cref="FlashStep"/>.</summary>
-    public static readonly Color HurtRed = Color.FromHex("#ff4d5e");
+    public static readonly Color HurtRed = Color.FromHex("#ff7a7a");
     public const float FlashStep = 0.1f;
     /// <summary>The flash's colours from the start: normal, red, normal, red, normal, red, normal.</summary>
     public const int FlashColours = 7;

@@ -14,6 +14,8 @@ public sealed partial class PlayerAniControl : AniControl
 {
     public static PlayerAniControl Instance => Shared<PlayerAniControl>.Instance;
 
+    /// <summary>The slot of her rig that shows what she carries.</summary>
+    public const string HeldSlot = "held";
     /// <summary>The jump plays this fast.</summary>
     public const float JumpSpeed = 1.2f;
 
@@ -106,9 +108,17 @@ public sealed partial class PlayerAniControl : AniControl
         AllOff();
     }
 
+    /// <summary>From the set-up pose, except for what her hands hold: the jump keeps it (the hit and the fall let it go
+    /// by their own keys).</summary>
     private void OneShot(string name, float speed, AudioClip? sound)
     {
-        skeletonAnimation?.Skeleton.SetToSetupPose();
+        if (skeletonAnimation is { } puppet)
+        {
+            var skeleton = puppet.Skeleton;
+            var held = skeleton.FindSlot(HeldSlot)?.AttachmentName;
+            skeleton.SetToSetupPose();
+            if (held != null) skeleton.SetAttachment(HeldSlot, held);
+        }
         Play(name, loop: false, speed);
         PlayOnce(sound);
         AllOff();

@@ -34,6 +34,7 @@ public static class GameScenes
         rt.Scenes.Register(SaveStress.Name, SaveStress.Build);
         rt.Scenes.Register(House.HouseWalk.Name, House.HouseWalk.Build);
         rt.Scenes.Register(BedtimeStage.Name, BedtimeStage.Build);
+        rt.Scenes.Register(Battle.HeroineArena.Name, Battle.HeroineArena.Build);
         rt.Scenes.Register(SceneNames.Title, TitleScreen.Build);
         rt.Scenes.Register(SceneNames.Loby, StoryScenes.House);
         rt.Scenes.Register(HouseTour.Name, HouseTour.Build);

@@ -5,8 +5,8 @@ namespace Nora;
 
 /// <summary>
 /// The action button: in the house it puts the heroine to bed, wakes the story at her mother's bed, or uses the person or
-/// object in front of her (what the stick's probe stored in her hands). Lifting props and handing them to the maps'
-/// devices come with the battle; on a boss map the button does nothing until then.
+/// object in front of her (what the stick's probe stored in her hands); on a boss map it lifts props and hands them to
+/// the map's devices (<c>UiControl.Pickups.cs</c>).
 /// </summary>
 public sealed partial class UiControl
 {
@@ -44,6 +44,9 @@ public sealed partial class UiControl
                 Serve(heroine);
                 WakeMom(hands.TarNpc);
                 CanActiveAttack = true;
+                break;
+            default:
+                UseOnMap(hands);
                 break;
         }
     }

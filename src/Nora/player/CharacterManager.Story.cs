@@ -1,4 +1,3 @@
-using System.Numerics;
 using Nora.Engine;
 
 namespace Nora;
@@ -7,13 +6,6 @@ namespace Nora;
 /// operation says so in the log and the story goes on without them.</summary>
 public sealed partial class CharacterManager
 {
-    /// <summary>Makes the heroine on a battle map; returns what the camera should follow.</summary>
-    public Transform? MakePlayer()
-    {
-        Log.Write("CharacterManager: the heroine on the battle map comes with the battle");
-        return null;
-    }
-
     /// <summary>Every doll on the field loses its hit points (the heroine has fallen).</summary>
     public void DollsFall() => Log.Write("CharacterManager: the dolls falling with the heroine comes with the battle");
 

@@ -111,8 +111,7 @@ public sealed partial class Joystick : Component
         KnobToRest();
         moveflag = false;
         gm.playerstate = PlayerState.PLAYER_IDLE;
-        // The idle of a held item comes with the battle's items.
-        Runtime.Instances.Peek<PlayerAniControl>()?.AnimationIdle();
+        Runtime.Instances.Peek<PlayerAniControl>()?.AnimationHeldIdle();
     }
 
     private void KnobToRest()

@@ -39,6 +39,7 @@ public static class GameScenes
         rt.Scenes.Register(BedtimeStage.Name, BedtimeStage.Build);
         rt.Scenes.Register(Battle.DollsStage.Name, Battle.DollsStage.Build);
         rt.Scenes.Register(MinionStage.Name, MinionStage.Build);
+        rt.Scenes.Register(Battle.HeroineArena.Name, Battle.HeroineArena.Build);
         rt.Scenes.Register(SceneNames.Title, TitleScreen.Build);
         rt.Scenes.Register(SceneNames.Loby, StoryScenes.House);
         rt.Scenes.Register(HouseTour.Name, HouseTour.Build);

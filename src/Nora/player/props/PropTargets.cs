@@ -4,13 +4,13 @@ namespace Nora;
 // "Present", "Statue", "Container" and "MagicSircle"). What they do when an item is handed to them comes with their maps.
 
 /// <summary>A gift box of the Krampus map, into which a time bomb is put.</summary>
-public sealed class Present : Object;
+public sealed partial class Present : Object;
 
 /// <summary>A jewel statue of the Idelsutein map.</summary>
-public sealed class Statue : Object;
+public sealed partial class Statue : Object;
 
 /// <summary>A container of the Envy map, which takes money.</summary>
-public sealed class Container : Object;
+public sealed partial class Container : Object;
 
 /// <summary>A small magic circle of the Id map, which takes a doll.</summary>
-public sealed class SubMagicSircle : Object;
+public sealed partial class SubMagicSircle : Object;

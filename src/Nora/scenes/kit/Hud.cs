@@ -42,6 +42,7 @@ public static class Hud
             ActAudio = GameMusic.Act(cache),
             CloseAudio = GameMusic.Close(cache),
             SleepAudio = GameMusic.Sleep(cache),
+            GetAudio = Battle.HeroineSounds.PickUp(cache),
         });
         var canvas = SceneObject.CreateUi("HudCanvas", root.Transform).AddComponent(new Canvas { SortOrder = 10 }).Transform;
 

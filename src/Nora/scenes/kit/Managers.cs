@@ -18,7 +18,11 @@ public static class Managers
         }
         if (rt.FindFirst<CharacterManager>() == null)
         {
-            var fighters = new SceneObject("CharacterManager").AddComponent(new CharacterManager { PlayerLobyObj = House.HouseHeroine.Template(rt) });
+            var fighters = new SceneObject("CharacterManager").AddComponent(new CharacterManager
+            {
+                PlayerLobyObj = House.HouseHeroine.Template(rt),
+                PlayerObj = Battle.BattleHeroine.Template(rt),
+            });
             Battle.Dolls.Equip(fighters, rt);
             Battle.Minions.Install(rt, fighters);
         }

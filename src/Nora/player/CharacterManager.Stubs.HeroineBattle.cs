@@ -1,0 +1,9 @@
+using Nora.Engine;
+
+namespace Nora;
+
+public sealed partial class CharacterManager
+{
+    /// <summary>The items of the later maps that the heroine drops when she is hit (they come with those maps' props).</summary>
+    public Template? Mirror, TimeBomb, Diamond, Emerald, Luby, Fireball, Waterball, Money;
+}

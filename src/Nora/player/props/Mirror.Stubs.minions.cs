@@ -1,6 +1,0 @@
-namespace Nora;
-
-/// <summary>A ground item of a later map; its use comes with its map's props.</summary>
-public sealed class Mirror : GroundItem
-{
-}

@@ -1,0 +1,6 @@
+namespace Nora;
+
+public sealed partial class NpcCharacter
+{
+    public void TimePass() => Log.Write("NpcCharacter.TimePass comes with the dolls");
+}

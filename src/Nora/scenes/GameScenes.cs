@@ -1,5 +1,6 @@
 using Nora.Engine;
 using Nora.Engine.Host;
+using Nora.Scenes.Battle;
 using Nora.Scenes.Bedtime;
 using Nora.Scenes.House;
 using Nora.Scenes.Maps;
@@ -34,6 +35,7 @@ public static class GameScenes
         rt.Scenes.Register(SaveStress.Name, SaveStress.Build);
         rt.Scenes.Register(House.HouseWalk.Name, House.HouseWalk.Build);
         rt.Scenes.Register(BedtimeStage.Name, BedtimeStage.Build);
+        BattleHudStage.Register(rt);
         rt.Scenes.Register(SceneNames.Title, TitleScreen.Build);
         rt.Scenes.Register(SceneNames.Loby, StoryScenes.House);
         rt.Scenes.Register(HouseTour.Name, HouseTour.Build);

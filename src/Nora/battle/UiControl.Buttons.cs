@@ -4,7 +4,16 @@ namespace Nora;
 /// battle runs, its doll is not on the field, the opening lock has run out and its own cool-down too.</summary>
 public sealed partial class UiControl
 {
-    public void Sliding() { }
+    /// <summary>A slide, only while the player has control, she is not already sliding and the slide's cool-down is
+    /// exactly over (it rests at 0 one frame after passing it): the jump starts before the slide.</summary>
+    public void Sliding()
+    {
+        var gm = GameManager.Instance;
+        if (PlayerControl.Present(Runtime) is { Jump: true } || !gm.setgame || gm.SliddingRemainTime != 0) return;
+        if (Player.Present(Runtime) is not { } heroine) return;
+        (Runtime.Instances.Peek<PlayerAniControl>() ?? heroine.GetComponent<PlayerAniControl>())?.AnimationJump();
+        heroine.sliding();
+    }
 
     public void MakeRabbit()
     {

@@ -42,6 +42,8 @@ public sealed partial class UiControl : Component
         Audio = GetComponent<AudioSource>();
         golobyactive = false;
         CanActiveAttack = true;
+        ShowEndingFigures();
+        RegisterBattleState();
     }
 
     /// <summary>The pause key (Escape, P, a pad's Start) presses the pause button while it shows, and resumes from the pause panel.</summary>
@@ -54,9 +56,11 @@ public sealed partial class UiControl : Component
 
     private static bool InHouse => GameManager.Instance.map == MapType.MAP_LOBY;
 
-    /// <summary>Hides the HUD's buttons and the stick (around story events, dialogs, pop-ups and the pause panel).</summary>
+    /// <summary>Hides the HUD's buttons and the stick (around story events, dialogs, pop-ups and the pause panel); the
+    /// bars too while a battle is set up, fought or decided. Between battles only the Pierrot map's boss bar goes.</summary>
     public void DisableUi()
     {
+        var gm = GameManager.Instance;
         if (InHouse) ShowHouseButtons(false);
         pause_?.Owner.SetActive(false);
         Attack?.Owner.SetActive(false);
@@ -65,20 +69,21 @@ public sealed partial class UiControl : Component
         Rabbit?.Owner.SetActive(false);
         Fox?.Owner.SetActive(false);
         SlidingButton?.Owner.SetActive(false);
+        if (gm.battlestart || gm.GameEnd) HideBars();
+        else if (gm.map == MapType.MAP_PIERROT) EnermyHpBar?.Owner.SetActive(false);
     }
 
-    /// <summary>Shows the HUD again; the summon and slide buttons only while a battle runs.</summary>
+    /// <summary>Shows the HUD again; the summon and slide buttons and the bars only while a battle runs, the dolls' bars
+    /// while they are on the field.</summary>
     public void EnableUi()
     {
+        var gm = GameManager.Instance;
+        if (GradeChosen(gm) && Player.Present(Runtime) is { } heroine) iHp = heroine.Hp;
         pause_?.Owner.SetActive(true);
         if (InHouse) ShowHouseButtons(true);
         Attack?.Owner.SetActive(true);
         Joystic?.SetActive(true);
-        if (!GameManager.Instance.battlestart) return;
-        Bear?.Owner.SetActive(true);
-        Rabbit?.Owner.SetActive(true);
-        Fox?.Owner.SetActive(true);
-        SlidingButton?.Owner.SetActive(true);
+        ShowBattleWidgets(gm);
     }
 
     private static void ShowHouseButtons(bool shown)
@@ -121,7 +126,7 @@ public sealed partial class UiControl : Component
     {
         if (text == null) return;
         text.Owner.SetActive(true);
-        text.Value = $"{(int)seconds}초";
+        text.Value = GameManager.SecondsLabel(seconds);
     }
 
     /// <summary>The pause button: time stops, the scene darkens and the pause panel writes its labels. Nothing while a

@@ -11,6 +11,24 @@ public sealed partial class GameManager
 
     private const float PerFrame = 0.02f;
 
+    /// <summary>The labels of whole seconds up to the longest cool-down, made once, so that the HUD's counting
+    /// allocates nothing a frame.</summary>
+    private static readonly string[] SecondsLabels = MakeSecondsLabels(30);
+
+    private static string[] MakeSecondsLabels(int longest)
+    {
+        var labels = new string[longest + 1];
+        for (var i = 0; i <= longest; i++) labels[i] = i + Seconds;
+        return labels;
+    }
+
+    /// <summary>Seconds truncated to a whole number, with the suffix.</summary>
+    public static string SecondsLabel(float seconds)
+    {
+        var whole = (int)seconds;
+        return whole >= 0 && whole < SecondsLabels.Length ? SecondsLabels[whole] : whole + Seconds;
+    }
+
     private void CountCooldowns()
     {
         if (!battlestart || !setgame || GameEnd) return;
@@ -54,7 +72,7 @@ public sealed partial class GameManager
             if (text != null)
             {
                 text.Owner.SetActive(true);
-                text.Value = (int)SliddingRemainTime + Seconds;
+                text.Value = SecondsLabel(SliddingRemainTime);
             }
         }
         else if (SliddingRemainTime < 0) SliddingRemainTime = 0;
@@ -70,13 +88,18 @@ public sealed partial class GameManager
         if (shadow != null) shadow.FillAmount = fill;
         if (text == null) return;
         text.Owner.SetActive(seconds != null);
-        if (seconds is { } s) text.Value = (int)s + Seconds;
+        if (seconds is { } s) text.Value = SecondsLabel(s);
     }
 
-    /// <summary>Whether a doll is on the field. The dolls come with the battle; until then none ever is.</summary>
-    private static bool DollOnField(CharacterName doll)
+    private bool DollOnField(CharacterName doll)
     {
-        _ = doll;
-        return false;
+        var hands = PlayerControl.Present(Runtime);
+        return doll switch
+        {
+            CharacterName.NPC_BEAR => UiControl.OnField(hands?.Bear),
+            CharacterName.NPC_RABBIT => UiControl.OnField(hands?.rabbit),
+            CharacterName.NPC_FOX => UiControl.OnField(hands?.fox),
+            _ => false,
+        };
     }
 }

@@ -61,9 +61,11 @@ public sealed partial class GameManager : Component
         CountCooldowns();
     }
 
-    /// <summary>One beat: the ad cool-downs of the play record count down by one, in the house and the title as well.</summary>
+    /// <summary>One beat: the battle's clocks, then the ad cool-downs of the play record count down by one, in the house
+    /// and the title as well.</summary>
     public void TimePass()
     {
+        BattleBeat();
         var info = PlayInformation.Instance;
         if (info.DollAdsTime > 0) info.DollAdsTime -= 1;
         if (info.PlayerAdsTime > 0) info.PlayerAdsTime -= 1;

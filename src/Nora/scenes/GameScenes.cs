@@ -40,6 +40,7 @@ public static class GameScenes
         rt.Scenes.Register(Battle.DollsStage.Name, Battle.DollsStage.Build);
         rt.Scenes.Register(MinionStage.Name, MinionStage.Build);
         rt.Scenes.Register(Battle.HeroineArena.Name, Battle.HeroineArena.Build);
+        BattleHudStage.Register(rt);
         rt.Scenes.Register(SceneNames.Title, TitleScreen.Build);
         rt.Scenes.Register(SceneNames.Loby, StoryScenes.House);
         rt.Scenes.Register(HouseTour.Name, HouseTour.Build);

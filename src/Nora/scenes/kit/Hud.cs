@@ -53,11 +53,12 @@ public static class Hud
             ui.Joystic = Stick.Build(rt, canvas).Owner;
             ui.Attack = ActionButton.Build(rt, canvas, ui);
         }
+        if (bossMap) BattleHud.Build(rt, canvas, ui);
         if (scene == HudScene.House) ui.Battlequest = BedtimePrompt(rt, canvas, ui);
-        EndPanel(canvas, ui);
+        var end = EndPanel(rt, canvas, ui);
         var menu = PausePanel(rt, canvas, ui, bossMap);
         menu.LanguageSelect = Panels.LanguagePanel(rt, canvas);
-        if (bossMap) BattleDialogs(rt, canvas, ui);
+        if (bossMap) BattleDialogs(rt, canvas, end, ui);
         ui.LastTalkEnd = QuitDialog(rt, canvas, ui);
         return ui;
     }
@@ -100,19 +101,20 @@ public static class Hud
         return label;
     }
 
-    /// <summary>The dialogs of a boss map: ending the battle from the pause panel, and those of a lost battle (the buttons
-    /// that need the battle's own flow or the ads are bound with them).</summary>
-    private static void BattleDialogs(Runtime rt, Transform canvas, UiControl ui)
+    /// <summary>The dialogs of a boss map: ending the battle from the pause panel, and those of a lost battle, which show
+    /// over the black screen with the end panel (the buttons that need the battle's own flow or the ads are bound with them).</summary>
+    private static void BattleDialogs(Runtime rt, Transform canvas, Transform endCanvas, UiControl ui)
     {
         ui.Regamespeak = Dialog(rt, canvas, "Regamespeak", out var regame);
         regame.Confirm.OnClick.AddListener(ui.Regamespeak.CloseGame);
         regame.Decline.OnClick.AddListener(ui.Regamespeak.OpenPause);
-        ui.LoseSpeak = Dialog(rt, canvas, "LoseSpeak", out var lose);
+        ui.LoseSpeak = Dialog(rt, endCanvas, "LoseSpeak", out var lose);
         lose.Confirm.OnClick.AddListener(ui.LoseSpeak.startbattle);
         lose.Decline.OnClick.AddListener(ui.LoseSpeak.Viewperfectlosespeak);
-        ui.PerfectLoseSpeak = Dialog(rt, canvas, "PerfectLoseSpeak", out var perfect);
+        ui.PerfectLoseSpeak = Dialog(rt, endCanvas, "PerfectLoseSpeak", out var perfect);
         perfect.Confirm.OnClick.AddListener(ui.PerfectLoseSpeak.IamLose);
-        ui.Noregame = Dialog(rt, canvas, "Noregame", out var noregame);
+        perfect.Decline.OnClick.AddListener(ui.PerfectLoseSpeak.gameend);
+        ui.Noregame = Dialog(rt, endCanvas, "Noregame", out var noregame);
         noregame.Confirm.OnClick.AddListener(ui.Noregame.ReStartGameAd);
         noregame.Decline.OnClick.AddListener(ui.Noregame.IamLose);
     }
@@ -197,18 +199,48 @@ public static class Hud
         label.Owner.AddComponent(new CountryLabel { Korean = korean, English = english, Japanese = japanese });
     }
 
-    /// <summary>The end panel of a decided battle: the picture, its word and its second line, shown by the end sequences.
-    /// Their pictures come with the battle's art. The end sequences show it over the black screen, so it has a canvas of
-    /// its own above the pop-up layer.</summary>
-    private static void EndPanel(Transform hudCanvas, UiControl ui)
+    public const string VictoryCard = "art/ui/end-victory.svg", DefeatCard = "art/ui/end-defeat.svg";
+    public const string VictoryRibbon = "art/ui/end-ribbon-victory.svg", DefeatRibbon = "art/ui/end-ribbon-defeat.svg";
+    public const string NamePlate = "art/ui/name-plate.svg";
+    private static readonly Vector2 CardSize = new(1400, 700), RibbonSize = new(1000, 200), TouchSize = new(640, 120);
+
+    /// <summary>The end panel of a decided battle: the storybook card, the ribbon with the word under it and the line
+    /// that asks for a touch, shown by the end sequences, which fade them in from transparent. A touch anywhere on the
+    /// screen while it shows leaves it. The end sequences show it over the black screen, so it has a canvas of its own
+    /// above the pop-up layer, which the lost battle's dialogs share; returns that canvas.</summary>
+    private static Transform EndPanel(Runtime rt, Transform hudCanvas, UiControl ui)
     {
         var canvas = SceneObject.CreateUi("EndCanvas", hudCanvas.Parent).AddComponent(new Canvas { SortOrder = PopUpLayer.SortOrder + 10 }).Transform;
-        ui.End = Image("End", canvas, null, Center, new Vector2(0, -60), new Vector2(1400, 700));
+        ui.VictorySprite = Sprite(rt, VictoryCard, CardSize);
+        ui.LoseSprite = Sprite(rt, DefeatCard, CardSize);
+        ui.LoseWord = Sprite(rt, DefeatRibbon, RibbonSize);
+        var clear = Color.White.WithAlpha(0);
+
+        ui.End = Image("End", canvas, ui.VictorySprite, Center, new Vector2(0, -90), CardSize, clear);
         ui.End.Owner.AddComponent<PanelMarker>();
-        ui.EndSupport = Image("EndSupport", canvas, null, Center, new Vector2(0, 300), new Vector2(1000, 200));
-        ui.EndSupportTwo = Image("EndSupportTwo", canvas, null, Center, new Vector2(0, 440), new Vector2(700, 110));
+        var touch = ui.End.Owner.AddComponent<BattleReGame>();
+        // The veil covers the screen around the card: the touch may land anywhere.
+        var veil = Rect("EndTouch", ui.End.Transform, Center, Vector2.Zero, new Vector2(2400, 1300)).Owner;
+        veil.AddComponent(new Image { Color = clear });
+        veil.AddComponent<Button>().OnClick.AddListener(touch.gameend);
+
+        ui.EndSupport = Image("EndSupport", canvas, Sprite(rt, VictoryRibbon, RibbonSize), Center, new Vector2(0, 260), RibbonSize, clear);
+        Word(ui.EndSupport, 84, new Vector2(0, -8), ui.LoseWord, ["승리!", "Victory!", "勝利！"], ["패배...", "Defeat...", "敗北…"]);
+        ui.EndSupportTwo = Image("EndSupportTwo", canvas, Sprite(rt, NamePlate, TouchSize), Center, new Vector2(0, 425), TouchSize, clear);
+        Word(ui.EndSupportTwo, 40, new Vector2(0, -7), null, Title.TouchPrompt.Words, []);
         ui.End.Owner.SetActive(false);
         ui.EndSupport.Owner.SetActive(false);
         ui.EndSupportTwo.Owner.SetActive(false);
+        return canvas;
+    }
+
+    /// <summary>The word drawn on an end picture, cream with a plum outline so it reads on both ribbons.</summary>
+    private static void Word(Image picture, float size, Vector2 offset, Sprite? loseWhen, string[] victory, string[] defeat)
+    {
+        var label = Label(picture.Transform, "", size, Color.FromHex("#FFF6E4"));
+        label.OutlineColor = Ink;
+        label.OutlineWidth = size / 12;
+        label.Owner.RectTransform!.AnchoredPosition = offset;
+        picture.Owner.AddComponent(new EndWord { Picture = picture, Label = label, LoseWhen = loseWhen, Victory = victory, Defeat = defeat });
     }
 }

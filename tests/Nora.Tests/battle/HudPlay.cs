@@ -25,7 +25,7 @@ internal sealed class HudPlay : IDisposable
 
     public static HudPlay Start(string scene, int language, int hearts = 5, int saveLevel = 1)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "nora-tests", Guid.NewGuid().ToString("N"));
+        var dir = TestDirs.New();
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "NoraSaveData.json"), Record(language, hearts, saveLevel));
         var options = new LaunchOptions { Headless = true, DataDir = dir, Scene = scene, Seed = 1 };

@@ -9,7 +9,7 @@ public class SaveCrashTests
     [Fact]
     public void A_process_killed_during_saving_leaves_a_valid_save_file_every_time()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "nora-tests", Guid.NewGuid().ToString("N"));
+        var dir = TestDirs.New();
         Directory.CreateDirectory(dir);
         var save = Path.Combine(dir, "NoraSaveData.json");
         var exe = Path.Combine(AppContext.BaseDirectory, "Nora.Desktop.dll");

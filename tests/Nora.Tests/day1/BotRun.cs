@@ -15,7 +15,7 @@ public sealed class BotRun : IDisposable
 
     public BotRun(string? saveFile = null)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "nora-tests", Guid.NewGuid().ToString("N"));
+        DataDir = TestDirs.New();
         Directory.CreateDirectory(DataDir);
         if (saveFile != null) File.WriteAllText(Path.Combine(DataDir, "NoraSaveData.json"), saveFile);
         var options = new LaunchOptions { Headless = true, DataDir = DataDir, Scene = SceneNames.Title, Seed = 1, Autoplay = true };

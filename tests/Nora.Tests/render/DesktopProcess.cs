@@ -18,7 +18,7 @@ public sealed class DesktopProcess : IDisposable
 {
     public DesktopProcess()
     {
-        Dir = Path.Combine(Path.GetTempPath(), "nora-render-tests", Guid.NewGuid().ToString("N"));
+        Dir = TestDirs.New();
         Directory.CreateDirectory(Dir);
     }
 

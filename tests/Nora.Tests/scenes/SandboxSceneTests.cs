@@ -10,7 +10,7 @@ public class SandboxSceneTests
 {
     private static GameSession Start(string script)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "nora-tests", Guid.NewGuid().ToString("N"));
+        var dir = TestDirs.New();
         Directory.CreateDirectory(dir);
         var file = Path.Combine(dir, "script.txt");
         File.WriteAllText(file, script);

@@ -16,7 +16,7 @@ public class AchievementTests
     /// <summary>A fresh runtime on a data folder (kept between runtimes: the next one is the game started again).</summary>
     private sealed class Machine : IDisposable
     {
-        public readonly string Dir = Path.Combine(Path.GetTempPath(), "nora-tests", Guid.NewGuid().ToString("N"));
+        public readonly string Dir = TestDirs.New();
         public readonly Clock Clock = new(new DateTimeOffset(2026, 12, 24, 20, 30, 0, TimeSpan.Zero));
         public string FilePath => Path.Combine(Dir, "NoraAchievements.json");
 

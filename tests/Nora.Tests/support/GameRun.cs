@@ -14,7 +14,7 @@ public sealed class GameRun : IDisposable
 
     public GameRun(string scene, string? saveFile = null, string? script = null)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "nora-tests", Guid.NewGuid().ToString("N"));
+        DataDir = TestDirs.New();
         Directory.CreateDirectory(DataDir);
         if (saveFile != null) File.WriteAllText(SavePath, saveFile);
         string? scriptPath = null;

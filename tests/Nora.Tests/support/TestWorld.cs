@@ -10,7 +10,7 @@ public sealed class TestWorld : IDisposable
 
     public TestWorld(int seed = 1, bool throwOnError = true)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "nora-tests", Guid.NewGuid().ToString("N"));
+        DataDir = TestDirs.New();
         Directory.CreateDirectory(DataDir);
         Rt = new Runtime(new RuntimeOptions { DataDir = DataDir, Seed = seed, ThrowOnError = throwOnError });
     }

@@ -117,7 +117,7 @@ public class AudioManagerTests
         using (new TestWorld()) Manager(silentTitle.Clip);
         Assert.False(silentTitle.Clip.IsReady);
 
-        var dir = Path.Combine(Path.GetTempPath(), "nora-tests", Guid.NewGuid().ToString("N"));
+        var dir = TestDirs.New();
         try
         {
             using var rt = new Runtime(new RuntimeOptions { DataDir = dir, Seed = 1, Audio = new AudibleOutput() });

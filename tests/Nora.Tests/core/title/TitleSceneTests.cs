@@ -23,7 +23,7 @@ public class TitleSceneTests
 
         public Title(string? save)
         {
-            var dir = Path.Combine(Path.GetTempPath(), "nora-tests", Guid.NewGuid().ToString("N"));
+            var dir = TestDirs.New();
             Directory.CreateDirectory(dir);
             SaveFile = Path.Combine(dir, "NoraSaveData.json");
             if (save != null) File.WriteAllText(SaveFile, save);

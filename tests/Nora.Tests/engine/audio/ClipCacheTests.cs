@@ -5,7 +5,7 @@ namespace Nora.Tests.Engine.Audio;
 
 public sealed class ClipCacheTests : IDisposable
 {
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "nora-clipcache-" + Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirs.New();
     private readonly Log _log = new(() => 0);
 
     public void Dispose()

@@ -8,7 +8,7 @@ public class HeadlessHostTests
 {
     private static string TempDir()
     {
-        var d = Path.Combine(Path.GetTempPath(), "nora-tests", Guid.NewGuid().ToString("N"));
+        var d = TestDirs.New();
         Directory.CreateDirectory(d);
         return d;
     }

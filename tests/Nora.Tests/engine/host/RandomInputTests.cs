@@ -56,7 +56,7 @@ public class RandomInputTests
     [Fact]
     public void A_seeded_random_run_over_the_title_the_house_and_the_first_night_always_has_a_way_forward()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "nora-tests", Guid.NewGuid().ToString("N"));
+        var dir = TestDirs.New();
         try
         {
             var report = RandomInputRun.Run(new LaunchOptions { Headless = true, DataDir = dir, Seed = 5, RandomInput = 1500 }, GameScenes.Definition);

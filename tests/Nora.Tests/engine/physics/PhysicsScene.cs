@@ -7,7 +7,7 @@ namespace Nora.Tests.Engine.Physics;
 internal sealed class PhysicsScene : IDisposable
 {
     public const float Dt = 0.02f;
-    private readonly string _dir = Path.Combine(Path.GetTempPath(), "nora-physics-" + Guid.NewGuid().ToString("N"));
+    private readonly string _dir = TestDirs.New();
 
     public Runtime Rt { get; }
     public PhysicsWorld World => Rt.Physics;

@@ -42,7 +42,7 @@ public sealed class PuppetWorldFixture : IDisposable
         }
         """;
 
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "nora-puppet-" + Guid.NewGuid().ToString("N"));
+    public string Root { get; } = TestDirs.New();
     public Runtime Runtime { get; }
 
     public PuppetWorldFixture(string rig = Rig)

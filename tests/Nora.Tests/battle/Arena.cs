@@ -46,7 +46,6 @@ public sealed class Arena : IDisposable
         Gm.playerstate = PlayerState.PLAYER_IDLE;
         Heroine = Manager.MakePlayer()!.Owner.GetComponent<Player>()!;
         MakeBoss(boss, tune);
-        Step();
     }
 
     /// <summary>A boss of the named kind with the values of a fair fight, made the way the opening makes it (standing
@@ -81,11 +80,15 @@ public sealed class Arena : IDisposable
         });
         Boss = Manager.MakePierrot()!;
         Boss.Transform.Position = BossAt;
+        Step(); // it takes its parts as it first becomes active, asleep
         Boss.isactive = true;
         return Boss;
     }
 
     public void Step(int frames = 1) => _world.Step(frames);
+
+    /// <summary>Frames of 0.02 s: one physics step each.</summary>
+    public void PhysicsSteps(int steps) => _world.Step(steps, 0.02);
 
     public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds * 60));
 

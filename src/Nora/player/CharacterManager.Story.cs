@@ -6,8 +6,19 @@ namespace Nora;
 /// operation says so in the log and the story goes on without them.</summary>
 public sealed partial class CharacterManager
 {
-    /// <summary>Every doll on the field loses its hit points (the heroine has fallen).</summary>
-    public void DollsFall() => Log.Write("CharacterManager: the dolls falling with the heroine comes with the battle");
+    /// <summary>Every doll on the field loses its hit points (the heroine has fallen); each then dies in its own next step.</summary>
+    public void DollsFall()
+    {
+        if (PlayerControl.Present(Runtime) is not { } hands) return;
+        Fall(hands.Bear);
+        Fall(hands.rabbit);
+        Fall(hands.fox);
+    }
+
+    private static void Fall(NpcCharacter? doll)
+    {
+        if (doll is { IsDestroyed: false }) doll.Hp = 0;
+    }
 
     /// <summary>The fighters' own sounds off: the heroine's now; the boss's, the dolls' and the minions' come with the battle.</summary>
     public void SilenceFighters()

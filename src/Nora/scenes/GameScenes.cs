@@ -15,7 +15,7 @@ public static class GameScenes
     public const string Sandbox = "Sandbox";
 
     public static readonly GameDefinition Definition = new(Register, SceneNames.Title, SandboxBench.Run, Autoplay, Started,
-        RandomInputScenes: [SceneNames.Title, SceneNames.Loby, SceneNames.Pierrot]);
+        RandomInputScenes: [SceneNames.Title, SceneNames.Loby, SceneNames.Pierrot], Configure: DeveloperOptions.Configure);
 
     /// <summary>A game scene started from the command line is set up as the scene flow sets it up after a load.</summary>
     public static void Started(Runtime rt, string scene)

@@ -3,6 +3,7 @@ namespace Nora.Engine.Host;
 /// <summary>What the game brings to a host: its scenes, where it starts, its benchmarks, and its bots
 /// (<paramref name="Autoplay"/> puts a bot into each scene as it becomes active, when the player asked for one).
 /// <paramref name="Started"/> is told when the start scene has been built, to set the game up for it.
+/// <paramref name="Configure"/> reads the game's own options off the command line, before the start scene is built.
 /// <paramref name="RandomInputScenes"/> are the scenes a random-input run shares its events between.</summary>
 public sealed record GameDefinition(
     Action<Runtime> RegisterScenes,
@@ -10,7 +11,8 @@ public sealed record GameDefinition(
     Func<LaunchOptions, int>? Bench = null,
     Action<Runtime, Scene>? Autoplay = null,
     Action<Runtime, string>? Started = null,
-    IReadOnlyList<string>? RandomInputScenes = null);
+    IReadOnlyList<string>? RandomInputScenes = null,
+    Action<Runtime, LaunchOptions>? Configure = null);
 
 /// <summary>What a host brings to a session.</summary>
 public sealed class HostServices
@@ -98,6 +100,7 @@ public sealed class GameSession : IDisposable, ISessionActions
         });
         if (host.Audio is SilentAudio silent) silent.Clock = () => rt.Time.UnscaledTimeAsDouble;
         game.RegisterScenes(rt);
+        game.Configure?.Invoke(rt, options);
 
         var scene = options.Scene ?? game.DefaultScene;
         if (!rt.Scenes.IsRegistered(scene))

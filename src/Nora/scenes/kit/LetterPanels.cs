@@ -16,7 +16,7 @@ public static class LetterPanels
     public static readonly Vector2 TextAt = new(110, 96), TextSize = new(900, 934);
     public static readonly Vector2 DiaryTextSize = new(780, 934);
     public const float DiaryRightPage = 1070;
-    public const float FontSize = 36, RowPitch = 40;
+    public const float FontSize = PopUpControler.LetterFontSize, RowPitch = 40;
     private static readonly Color Ink = Color.FromHex("#2E3566");
 
     public static void Build(Runtime rt, Transform canvas, PopUpControler layer)

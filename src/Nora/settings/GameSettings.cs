@@ -15,6 +15,8 @@ public sealed class GameSettings : Component
 
     public PlayerSettings Values { get; private set; } = PlayerSettings.Defaults;
 
+    private bool _unsaved;
+
     /// <summary>The options in force: those of the run's settings component, else the defaults (a scene built alone).</summary>
     public static PlayerSettings Of(Runtime rt) => rt.Instances.Peek<GameSettings>()?.Values ?? PlayerSettings.Defaults;
 
@@ -27,13 +29,21 @@ public sealed class GameSettings : Component
         Runtime.State.Register(StateKey, () => Values);
     }
 
+    /// <summary>A slider being dragged changes the values every frame; they are written once the pointer lets go.</summary>
+    protected internal override void LateUpdate()
+    {
+        if (_unsaved && !Input.PointerHeld) Save();
+    }
+
     protected internal override void OnDestroy()
     {
+        if (_unsaved) Save();
         if (Runtime.Instances.Peek<GameSettings>() is { } other && other != this) return;
         Runtime.State.Unregister(StateKey);
     }
 
-    /// <summary>Takes new values (out-of-range ones brought into range, logged), writes them and applies them.</summary>
+    /// <summary>Takes new values (out-of-range ones brought into range, logged) and applies them; they are written at once,
+    /// or, while the pointer is held (a slider's drag), when it lets go.</summary>
     public void Change(PlayerSettings next)
     {
         var moved = new List<string>();
@@ -42,12 +52,17 @@ public sealed class GameSettings : Component
         if (next == Values) return;
         var displayChanged = next.Display != Values.Display;
         Values = next;
-        SettingsFile.Write(Runtime.Storage, next);
+        _unsaved = true;
+        if (!Input.PointerHeld) Save();
         ApplySound();
         if (displayChanged) Runtime.Display.Apply(next.Display);
     }
 
-    public void ResetToDefaults() => Change(PlayerSettings.Defaults);
+    private void Save()
+    {
+        _unsaved = false;
+        SettingsFile.Write(Runtime.Storage, Values);
+    }
 
     private void ApplySound()
     {

@@ -13,13 +13,15 @@ public static class TextFit
     /// <summary>Each step back down, as a part of the text's own size.</summary>
     private const float Step = 0.04f;
 
-    public static float Apply(Text text, float ownSize, float scale)
+    public static float Apply(Text text, float ownSize, float scale) => Within(text, ownSize * MathF.Max(1, scale), ownSize);
+
+    /// <summary>The text at <paramref name="size"/>, or smaller down to <paramref name="smallest"/> until it fits its box.</summary>
+    public static float Within(Text text, float size, float smallest)
     {
-        var size = ownSize * MathF.Max(1, scale);
         text.FontSize = size;
-        while (size > ownSize && text.Overflows)
+        while (size > smallest && text.Overflows)
         {
-            size = MathF.Max(ownSize, size - ownSize * Step);
+            size = MathF.Max(smallest, size - smallest * Step);
             text.FontSize = size;
         }
         return size;

@@ -11,7 +11,7 @@ namespace Nora;
 /// </summary>
 public sealed class SettingsPanel : Component
 {
-    public const float LabelSize = 38, SmallestLabelSize = 26, ValueSize = 36;
+    public const float LabelSize = 38, OneLineLabelSize = 32, SmallestLabelSize = 26, ValueSize = 36;
     /// <summary>Seconds a held key waits before it repeats, and between repeats.</summary>
     public const float RepeatDelay = 0.4f, RepeatEvery = 0.08f;
     private const float StickPush = 0.6f;
@@ -175,6 +175,11 @@ public sealed class SettingsPanel : Component
             var label = Rows[i].Label;
             label.Value = Rows[i].Option.Label.In(country);
             label.Language = face;
+            // One line, a little smaller if need be, reads better than a word left alone on a second line.
+            label.Wrap = false;
+            TextFit.Within(label, LabelSize, OneLineLabelSize);
+            if (!label.Overflows) continue;
+            label.Wrap = true;
             TextFit.Within(label, LabelSize, SmallestLabelSize);
         }
     }

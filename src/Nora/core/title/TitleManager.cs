@@ -17,6 +17,9 @@ public sealed class TitleManager : Component
     public Image? TitleImage, ClickButton;
     public LanguageSelect? LanguageSelect;
     public GradeSelect? GradeSelect;
+    /// <summary>The settings and the button that opens them: a press on either is theirs, not the title's touch.</summary>
+    public SettingsPanel? Settings;
+    public SceneObject? SettingsButton;
 
     /// <summary>One step of the prompt's blink, kept, so that the blink allocates nothing while it runs.</summary>
     private readonly Wait _blinkStep = Wait.Seconds(BlinkStep);
@@ -52,6 +55,7 @@ public sealed class TitleManager : Component
     protected internal override void Update()
     {
         if (click || !Input.PointerWentDown) return;
+        if (Settings is { IsOpen: true } || (SettingsButton != null && Runtime.Ui.Pressed == SettingsButton)) return;
         Audio?.PlayOneShot(Audio.Clip);
         var info = PlayInformation.Instance;
         if (info.Language == 0)

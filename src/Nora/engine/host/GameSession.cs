@@ -19,6 +19,8 @@ public sealed class HostServices
 {
     public IAudioOutput? Audio { get; init; }
     public IPlatform? Platform { get; init; }
+    /// <summary>The window's display settings; none when headless (the runtime records the requests).</summary>
+    public IDisplay? Display { get; init; }
     /// <summary>Saves a PNG of the last drawn frame; null when the host draws nothing (headless).</summary>
     public Func<string, bool>? Screenshot { get; init; }
     /// <summary>Players' runs log errors and go on; automation stops at the first one.</summary>
@@ -97,6 +99,7 @@ public sealed class GameSession : IDisposable, ISessionActions
             LogFile = Path.Combine(dataDir, LogFileName),
             Audio = host.Audio,
             Platform = host.Platform,
+            Display = host.Display,
         });
         if (host.Audio is SilentAudio silent) silent.Clock = () => rt.Time.UnscaledTimeAsDouble;
         game.RegisterScenes(rt);

@@ -9,7 +9,7 @@ public enum HudScene { House, BossMap, Ending }
 
 /// <summary>The HUD of the house, the boss maps and the ending: its root (under which the battle's fighters live),
 /// its screen canvas, the stick and the action button (not in the ending), the pause button and panel, the dialogs, the bedtime prompt and the end panel.
-/// Buttons are named for automation: "Pause", "Attack"; "Resume", "Language", "End"; each dialog's "Confirm" and "Decline".</summary>
+/// Buttons are named for automation: "Pause", "Attack"; "Resume", "Language", "Settings", "End"; each dialog's "Confirm" and "Decline".</summary>
 public static class Hud
 {
     public const string PanelSmall = "art/ui/panel-small.svg";
@@ -58,6 +58,7 @@ public static class Hud
         var end = EndPanel(rt, canvas, ui);
         var menu = PausePanel(rt, canvas, ui, bossMap);
         menu.LanguageSelect = Panels.LanguagePanel(rt, canvas);
+        menu.Settings = SettingsScreen.Build(rt, canvas);
         if (bossMap) BattleDialogs(rt, canvas, end, ui);
         ui.LastTalkEnd = QuitDialog(rt, canvas, ui);
         return ui;
@@ -77,20 +78,25 @@ public static class Hud
         var menu = panel.Owner.AddComponent<MenuControler>();
         var band = Rect("Title", panel.Transform, Top, new Vector2(0, 62), new Vector2(900, 80));
         Says(Label(band, "", 52, Ink), "일시정지", "Paused", "一時停止");
-        // Under the title band the three pills stand as on the language panel.
+        // Under the title band the four pills stand a little smaller than on the language panel, so that they fit the paper.
         menu.ContinueText = MenuButton(rt, panel.Transform, "Resume", Panels.ButtonPill, 0, menu.ClosePause);
         menu.LanguageText = MenuButton(rt, panel.Transform, "Language", Panels.ButtonPill, 1, menu.LanguageSetting);
-        menu.EndText = MenuButton(rt, panel.Transform, "End", ButtonAlt, 2, bossMap ? menu.Regameobjopen : ui.ViewLastEnd);
+        menu.SettingsText = MenuButton(rt, panel.Transform, "Settings", Panels.ButtonPill, 2, menu.OpenSettings);
+        menu.EndText = MenuButton(rt, panel.Transform, "End", ButtonAlt, 3, bossMap ? menu.Regameobjopen : ui.ViewLastEnd);
         menu.SetText();
         ui.PauseObj = panel.Owner;
         panel.Owner.SetActive(false);
         return menu;
     }
 
+    /// <summary>The pause panel's pills: 0.84 of their size, 124 px apart from y 176 (the paper ends at 696).</summary>
+    private const float MenuScale = 0.84f;
+
     private static Text MenuButton(Runtime rt, Transform panel, string name, string picture, int row, Action onClick)
     {
-        var b = Button(name, panel, Sprite(rt, picture, new Vector2(560, 140)), Top, new Vector2(0, 200 + row * 160), new Vector2(560, 140), onClick);
-        return FaceLabel(b.Transform, 50, 1);
+        var size = new Vector2(560, 140) * MenuScale;
+        var b = Button(name, panel, Sprite(rt, picture, size), Top, new Vector2(0, 176 + row * 124), size, onClick);
+        return FaceLabel(b.Transform, 46, MenuScale);
     }
 
     /// <summary>A pill's label, centred on its face (which sits above the lip: 10 px above the picture's centre at full size).</summary>

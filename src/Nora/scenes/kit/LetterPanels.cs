@@ -18,7 +18,7 @@ public static class LetterPanels
     public static readonly Vector2 TextAt = new(110, 96), TextSize = new(900, 934);
     public static readonly Vector2 DiaryTextSize = new(780, 934);
     public const float DiaryRightPage = 1070;
-    public const float FontSize = 36, RowPitch = 40;
+    public const float FontSize = PopUpControler.LetterFontSize, RowPitch = 40;
     /// <summary>The fire report opens two rows down and leaves a double gap after its heading: its twelve lines take 26
     /// rows, which the text area holds in this closer type.</summary>
     public const float ReportFontSize = 34, ReportRowPitch = 36;

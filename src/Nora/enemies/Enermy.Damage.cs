@@ -75,7 +75,7 @@ public sealed partial class Enermy
         var counter = 0;
         while (true)
         {
-            Tint(counter % 2 == 1 ? Color.Red : Color.White);
+            Tint(counter % 2 == 1 ? Runtime.Intensity.FlashTint(Color.Red, Color.White) : Color.White);
             yield return Wait.Seconds(0.1f);
             counter += 1;
             if (counter <= 6) continue;

@@ -44,7 +44,7 @@ public sealed partial class NpcCharacter
     {
         for (var i = 0; i < 7; i++)
         {
-            if (skeletonanimation != null) skeletonanimation.SkeletonColor = i % 2 == 1 ? HurtRed : Color.White;
+            if (skeletonanimation != null) skeletonanimation.SkeletonColor = i % 2 == 1 ? Runtime.Intensity.FlashTint(HurtRed, Color.White) : Color.White;
             yield return Wait.Seconds(0.1f);
         }
     }

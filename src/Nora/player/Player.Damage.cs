@@ -99,7 +99,7 @@ public sealed partial class Player
         var puppet = (anicontrol ?? Runtime.Instances.Peek<PlayerAniControl>())?.skeletonAnimation;
         for (var i = 0; i < FlashColours; i++)
         {
-            if (puppet != null) puppet.SkeletonColor = i % 2 == 0 ? Color.White : HurtRed;
+            if (puppet != null) puppet.SkeletonColor = i % 2 == 0 ? Color.White : Runtime.Intensity.FlashTint(HurtRed, Color.White);
             yield return Wait.Seconds(FlashStep);
         }
         CharacterState = CharacterState.STATE_IDLE;

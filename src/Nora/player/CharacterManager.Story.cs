@@ -2,11 +2,10 @@ using Nora.Engine;
 
 namespace Nora;
 
-/// <summary>What the story asks of the fighters. Making them comes with the house and the battle; until then each
-/// operation says so in the log and the story goes on without them.</summary>
+/// <summary>What the story asks of the fighters at the end of a battle.</summary>
 public sealed partial class CharacterManager
 {
-    /// <summary>Every doll on the field loses its hit points (the heroine has fallen); each then dies in its own next step.</summary>
+    /// <summary>Every doll on the field loses its hit points (the heroine has fallen); each falls by its own death step.</summary>
     public void DollsFall()
     {
         if (PlayerControl.Present(Runtime) is not { } hands) return;
@@ -17,14 +16,26 @@ public sealed partial class CharacterManager
 
     private static void Fall(NpcCharacter? doll)
     {
-        if (doll is { IsDestroyed: false }) doll.Hp = 0;
+        if (UiControl.OnField(doll)) doll!.Hp = 0;
     }
 
-    /// <summary>The fighters' own sounds off: the heroine's now; the boss's, the dolls' and the minions' come with the battle.</summary>
+    /// <summary>The fighters' own sounds off: the heroine's, the boss's, each doll's on the field and every minion's.</summary>
     public void SilenceFighters()
     {
-        if (Player.Present(Runtime)?.GetComponent<AudioSource>() is { } heroine) heroine.Enabled = false;
-        if (GameManager.Instance.map is >= MapType.MAP_PIERROT and <= MapType.MAP_ID)
-            Log.Write("CharacterManager: silencing the boss, the dolls and the minions comes with the battle");
+        Silence(Player.Present(Runtime));
+        Silence(GameManager.Instance.Enermy);
+        if (PlayerControl.Present(Runtime) is { } hands)
+        {
+            Silence(hands.Bear);
+            Silence(hands.rabbit);
+            Silence(hands.fox);
+        }
+        var armies = GameManager.Instance.Armies;
+        for (var i = 0; i < armies.Count; i++) Silence(armies[i]);
+    }
+
+    private static void Silence(Component? fighter)
+    {
+        if (UiControl.OnField(fighter) && fighter!.GetComponent<AudioSource>() is { } audio) audio.Enabled = false;
     }
 }

@@ -88,6 +88,22 @@ public class BossTests
     }
 
     [Fact]
+    public void When_the_doll_it_chases_dies_the_boss_turns_to_the_next_at_once()
+    {
+        using var a = new Arena();
+        var bear = a.Summon(CharacterName.NPC_BEAR);
+        var fox = a.Summon(CharacterName.NPC_FOX);
+        Assert.Same(bear.Transform, a.Boss.TarTr);
+        bear.Hp = 0;
+        a.PhysicsSteps(1);
+        Assert.True(bear.Die);
+        Assert.Same(fox.Transform, a.Boss.TarTr);
+        a.Seconds(1.1f);
+        Assert.True(bear.IsDestroyed); // the doll goes a second later; the boss stays on the fox
+        Assert.Same(fox.Transform, a.Boss.TarTr);
+    }
+
+    [Fact]
     public void It_walks_at_its_target_until_in_reach_then_starts_an_attack_and_waits_its_delay_in_beats()
     {
         using var a = new Arena(tune: e => e.RemainAttackDelay = 0);

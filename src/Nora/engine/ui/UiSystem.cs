@@ -24,7 +24,14 @@ public sealed class UiSystem
     private Camera? _pressCamera;
     private Vector2 _pressAt, _lastAt;
 
-    internal UiSystem(Runtime rt) => _rt = rt;
+    internal UiSystem(Runtime rt)
+    {
+        _rt = rt;
+        Focus = new UiFocus(rt, this);
+    }
+
+    /// <summary>The keys' and the gamepad's focus, moved right after the pointer's events.</summary>
+    public UiFocus Focus { get; }
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
@@ -38,7 +45,14 @@ public sealed class UiSystem
     internal void Add(Canvas c) => _canvases.Add(c);
     internal void Remove(Canvas c) => _canvases.Remove(c);
 
+    /// <summary>The pointer's events, then the focus of the keys.</summary>
     internal void ProcessPointer()
+    {
+        PointerEvents();
+        Focus.Process();
+    }
+
+    private void PointerEvents()
     {
         var input = _rt.Input;
         var screen = input.PointerPosition;
@@ -188,7 +202,7 @@ public sealed class UiSystem
     }
 
     /// <summary>The nearest object at or above <paramref name="t"/>, within its canvas, that handles the pointer.</summary>
-    private static SceneObject? HandlerAt(Transform t)
+    internal static SceneObject? HandlerAt(Transform t)
     {
         for (var p = t; p != null; p = p.Parent)
         {
@@ -262,6 +276,9 @@ public sealed class UiSystem
         var cs = t.Owner.Components;
         if (cs.Count > 1)
         {
+            for (var i = 0; i < cs.Count; i++)
+                if (cs[i] is UiFade { Enabled: true, IsDestroyed: false } fade) tint = tint.WithAlpha(tint.A * fade.Alpha);
+            if (tint.A <= 0) return;
             var paint = new UiPaint(m, rect, tint);
             for (var i = 0; i < cs.Count; i++)
                 if (cs[i] is Graphic { Enabled: true, IsDestroyed: false } g) g.Paint(ctx, paint);
@@ -284,8 +301,11 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>The order buffer: what <see cref="ScreenOrder"/> filled, until it is cleared.</summary>
+    internal Canvas[] Order => _order;
+
     /// <summary>Fills the order buffer with the active root screen canvases, back to front; returns how many.</summary>
-    private int ScreenOrder()
+    internal int ScreenOrder()
     {
         var n = 0;
         for (var i = 0; i < _canvases.Count; i++)

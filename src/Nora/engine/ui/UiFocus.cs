@@ -48,6 +48,10 @@ public sealed class UiFocus
     /// <summary>The keys or the gamepad lead (they pressed something since the pointer last moved).</summary>
     public bool KeysLead { get; private set; }
 
+    /// <summary>While set, it hears the keys instead of the focus (a control waiting for a key to bind): called each frame
+    /// where the focus would move, every press of that frame taken afterwards.</summary>
+    public IKeyListener? Listener { get; set; }
+
     /// <summary>Counts every change of <see cref="Current"/>.</summary>
     public int Version { get; private set; }
 
@@ -76,6 +80,12 @@ public sealed class UiFocus
     {
         var input = _rt.Input;
         Collect();
+        if (Listener is { } listener)
+        {
+            listener.Listen(input);
+            input.TakePresses();
+            return;
+        }
 
         if (input.PointerMoved || input.PointerWentDown) KeysLead = false;
         if (AnyActionPressed(input, out var direction)) KeysLead = true;
@@ -281,4 +291,10 @@ public sealed class UiFocus
     }
 
         private readonly record struct Candidate(Selectable Control, FocusScope Scope, RectF Bounds);
+}
+
+/// <summary>Hears the keys in place of the focus while it is <see cref="UiFocus.Listener"/>.</summary>
+public interface IKeyListener
+{
+    void Listen(InputState input);
 }

@@ -73,23 +73,24 @@ public static class Hud
     private static MenuControler PausePanel(Runtime rt, Transform canvas, UiControl ui, bool bossMap)
     {
         var panel = Image("PauseObj", canvas, Sprite(rt, Panels.PanelLarge, new Vector2(1200, 760)), Center, Vector2.Zero, new Vector2(1200, 760));
-        panel.Owner.AddComponent<PanelMarker>();
+        var scope = panel.Owner.AddComponent<PanelMarker>();
         var menu = panel.Owner.AddComponent<MenuControler>();
         var band = Rect("Title", panel.Transform, Top, new Vector2(0, 62), new Vector2(900, 80));
         Says(Label(band, "", 52, Ink), "일시정지", "Paused", "一時停止");
         // Under the title band the three pills stand as on the language panel.
-        menu.ContinueText = MenuButton(rt, panel.Transform, "Resume", Panels.ButtonPill, 0, menu.ClosePause);
-        menu.LanguageText = MenuButton(rt, panel.Transform, "Language", Panels.ButtonPill, 1, menu.LanguageSetting);
-        menu.EndText = MenuButton(rt, panel.Transform, "End", ButtonAlt, 2, bossMap ? menu.Regameobjopen : ui.ViewLastEnd);
+        menu.ContinueText = MenuButton(rt, panel.Transform, "Resume", Panels.ButtonPill, 0, menu.ClosePause, out var resume);
+        menu.LanguageText = MenuButton(rt, panel.Transform, "Language", Panels.ButtonPill, 1, menu.LanguageSetting, out _);
+        menu.EndText = MenuButton(rt, panel.Transform, "End", ButtonAlt, 2, bossMap ? menu.Regameobjopen : ui.ViewLastEnd, out _);
+        scope.BackPresses(resume);
         menu.SetText();
         ui.PauseObj = panel.Owner;
         panel.Owner.SetActive(false);
         return menu;
     }
 
-    private static Text MenuButton(Runtime rt, Transform panel, string name, string picture, int row, Action onClick)
+    private static Text MenuButton(Runtime rt, Transform panel, string name, string picture, int row, Action onClick, out Button b)
     {
-        var b = Button(name, panel, Sprite(rt, picture, new Vector2(560, 140)), Top, new Vector2(0, 200 + row * 160), new Vector2(560, 140), onClick);
+        b = Button(name, panel, Sprite(rt, picture, new Vector2(560, 140)), Top, new Vector2(0, 200 + row * 160), new Vector2(560, 140), onClick);
         return FaceLabel(b.Transform, 50, 1);
     }
 
@@ -108,6 +109,7 @@ public static class Hud
         ui.Regamespeak = Dialog(rt, canvas, "Regamespeak", out var regame);
         regame.Confirm.OnClick.AddListener(ui.Regamespeak.CloseGame);
         regame.Decline.OnClick.AddListener(ui.Regamespeak.OpenPause);
+        regame.Scope.BackPresses(regame.Decline);
         ui.LoseSpeak = Dialog(rt, endCanvas, "LoseSpeak", out var lose);
         lose.Confirm.OnClick.AddListener(ui.LoseSpeak.startbattle);
         lose.Decline.OnClick.AddListener(ui.LoseSpeak.Viewperfectlosespeak);
@@ -119,7 +121,7 @@ public static class Hud
         noregame.Decline.OnClick.AddListener(ui.Noregame.IamLose);
     }
 
-    private readonly record struct Choices(Button Confirm, Button Decline);
+    private readonly record struct Choices(Button Confirm, Button Decline, FocusScope Scope);
 
     /// <summary>A dialog of the battle flow: its question, a smaller line under it, and the two choices.</summary>
     private static BattleReGame Dialog(Runtime rt, Transform canvas, string name, out Choices choices)
@@ -142,6 +144,9 @@ public static class Hud
         var choices = ChoiceButtons(rt, panel);
         choices.Confirm.OnClick.AddListener(ui.EXIT);
         choices.Decline.OnClick.AddListener(talk.CloseLastEndTalk);
+        // Quitting is never one stray Enter away.
+        choices.Scope.First = choices.Decline;
+        choices.Scope.BackPresses(choices.Decline);
         panel.SetActive(false);
         return talk;
     }
@@ -158,6 +163,7 @@ public static class Hud
         var choices = ChoiceButtons(rt, panel);
         choices.Confirm.OnClick.AddListener(ui.SetBattle);
         choices.Decline.OnClick.AddListener(ui.NonSetBattle);
+        choices.Scope.BackPresses(choices.Decline);
         panel.SetActive(false);
         return prompt;
     }
@@ -189,7 +195,7 @@ public static class Hud
         var decline = Image("Decline", panel.Transform, Sprite(rt, ButtonAlt, ChoiceSize), Top, new Vector2(210, y), ChoiceSize).Owner.AddComponent<Button>();
         Says(FaceLabel(confirm.Transform, 40, ChoiceScale), "예", "Yes", "はい");
         Says(FaceLabel(decline.Transform, 40, ChoiceScale), "아니요", "No", "いいえ");
-        return new Choices(confirm, decline);
+        return new Choices(confirm, decline, panel.GetComponent<PanelMarker>()!);
     }
 
     /// <summary>A fixed label, Korean until its panel first shows in the display language.</summary>
@@ -217,12 +223,14 @@ public static class Hud
         var clear = Color.White.WithAlpha(0);
 
         ui.End = Image("End", canvas, ui.VictorySprite, Center, new Vector2(0, -90), CardSize, clear);
-        ui.End.Owner.AddComponent<PanelMarker>();
+        var scope = ui.End.Owner.AddComponent<PanelMarker>();
         var touch = ui.End.Owner.AddComponent<BattleReGame>();
-        // The veil covers the screen around the card: the touch may land anywhere.
+        // The veil covers the screen around the card: the touch may land anywhere, and Confirm stands for it.
         var veil = Rect("EndTouch", ui.End.Transform, Center, Vector2.Zero, new Vector2(2400, 1300)).Owner;
         veil.AddComponent(new Image { Color = clear });
-        veil.AddComponent<Button>().OnClick.AddListener(touch.gameend);
+        var anywhere = veil.AddComponent(new Button { Navigable = false });
+        anywhere.OnClick.AddListener(touch.gameend);
+        scope.Submit = anywhere;
 
         ui.EndSupport = Image("EndSupport", canvas, Sprite(rt, VictoryRibbon, RibbonSize), Center, new Vector2(0, 260), RibbonSize, clear);
         Word(ui.EndSupport, 84, new Vector2(0, -8), ui.LoseWord, ["승리!", "Victory!", "勝利！"], ["패배...", "Defeat...", "敗北…"]);

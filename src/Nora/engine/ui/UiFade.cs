@@ -5,4 +5,7 @@ namespace Nora.Engine;
 public sealed class UiFade : Component
 {
     public float Alpha { get; set; } = 1;
+
+    /// <summary>This subtree's alpha is its own, whatever the fades above it (a key badge that stays clear on a faded button).</summary>
+    public bool Independent { get; set; }
 }

@@ -92,12 +92,14 @@ public sealed class UiFocus
 
         if (!KeysLead && (input.PointerMoved || input.PointerWentDown)) Set(CandidateOf(_ui.Hovered));
         if (Current != null && IndexOf(Current) < 0) Set(null);
+        // The press that brings the focus out only shows it.
+        var shown = Current != null;
         if (KeysLead && Current == null && _scope is { Submit: null } && _candidates.Count > 0) Set(Default(_scope));
 
         if (direction != Vector2.Zero && _scope != null)
         {
             input.TakePresses();
-            if (Current == null) Set(Default(_scope));
+            if (!shown) Set(Current ?? Default(_scope));
             else if (Current is Slider slider && slider.IsVertical == (direction.Y != 0)) StepSlider(slider, direction);
             else Set(Nearest(direction) ?? Current);
         }

@@ -267,9 +267,10 @@ public sealed class UiSystem
 
     /// <summary>Draws a canvas root and everything active below it, parents before children, siblings in order.</summary>
     internal void DrawTree(DrawContext ctx, Transform root, in Matrix3x2 canvasToScreen, Color tint) =>
-        Draw(ctx, root, canvasToScreen, default, tint, root: true);
+        Draw(ctx, root, canvasToScreen, default, tint, tint.A, root: true);
 
-    private static void Draw(DrawContext ctx, Transform t, in Matrix3x2 parentToScreen, in RectF parentRect, Color tint, bool root)
+    /// <param name="canvasAlpha">The canvas's own alpha, for a fade that ignores the fades above it.</param>
+    private static void Draw(DrawContext ctx, Transform t, in Matrix3x2 parentToScreen, in RectF parentRect, Color tint, float canvasAlpha, bool root)
     {
         if (!t.Owner.ActiveSelf) return;
         Place(t, parentToScreen, parentRect, root, out var m, out var rect);
@@ -277,13 +278,13 @@ public sealed class UiSystem
         if (cs.Count > 1)
         {
             for (var i = 0; i < cs.Count; i++)
-                if (cs[i] is UiFade { Enabled: true, IsDestroyed: false } fade) tint = tint.WithAlpha(tint.A * fade.Alpha);
+                if (cs[i] is UiFade { Enabled: true, IsDestroyed: false } fade) tint = tint.WithAlpha((fade.Independent ? canvasAlpha : tint.A) * fade.Alpha);
             if (tint.A <= 0) return;
             var paint = new UiPaint(m, rect, tint);
             for (var i = 0; i < cs.Count; i++)
                 if (cs[i] is Graphic { Enabled: true, IsDestroyed: false } g) g.Paint(ctx, paint);
         }
-        for (var i = 0; i < t.ChildCount; i++) Draw(ctx, t.GetChild(i), m, rect, tint, root: false);
+        for (var i = 0; i < t.ChildCount; i++) Draw(ctx, t.GetChild(i), m, rect, tint, canvasAlpha, root: false);
     }
 
     private static void Place(Transform t, in Matrix3x2 parent, in RectF parentRect, bool root, out Matrix3x2 m, out RectF rect)

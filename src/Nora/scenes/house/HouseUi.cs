@@ -46,6 +46,7 @@ public static class HouseUi
         var size = new Vector2(160, 160);
         var b = Button("BagButton", hud, Sprite(rt, Hud.ButtonRound, size), TopRight, new Vector2(-576, 24), size, house.OpenBag);
         Image("Icon", b.Transform, Sprite(rt, Art + "icon-bag.svg", new Vector2(108, 108)), Center, new Vector2(0, -6), new Vector2(108, 108)).RaycastTarget = false;
+        StepBack.On(b.Owner);
         return b;
     }
 

@@ -67,6 +67,8 @@ public static class Hud
     {
         var b = Button("Pause", canvas, Sprite(rt, ButtonRound, new Vector2(160, 160)), TopRight, new Vector2(-36, 24), new Vector2(160, 160), ui.OpenPause);
         Image("Icon", b.Transform, Sprite(rt, IconPause, new Vector2(96, 96)), Center, Vector2.Zero, new Vector2(96, 96)).RaycastTarget = false;
+        StepBack.Badge(rt, b.Transform, InputAction.Pause, Bottom, new Vector2(0, 30), new Vector2(120, 52), 30);
+        StepBack.On(b.Owner);
         return b;
     }
 

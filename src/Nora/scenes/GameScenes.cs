@@ -42,6 +42,7 @@ public static class GameScenes
         rt.Scenes.Register(Battle.HeroineArena.Name, Battle.HeroineArena.Build);
         BattleHudStage.Register(rt);
         rt.Scenes.Register(SceneNames.Title, TitleScreen.Build);
+        rt.Scenes.Register(Controls.ControlsStage.Name, Controls.ControlsStage.Build);
         rt.Scenes.Register(SceneNames.Loby, StoryScenes.House);
         rt.Scenes.Register(HouseTour.Name, HouseTour.Build);
         rt.Scenes.Register(SceneNames.Pierrot, PierrotMap.Build);

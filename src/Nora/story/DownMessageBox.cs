@@ -73,7 +73,7 @@ public sealed class DownMessageBox : Component
             return;
         }
         if (Time.FrameCount == _startFrame) return;
-        if (Input.PointerWentDown || Input.Pressed(InputAction.Confirm)) End_Typing();
+        if (Input.PointerWentDown || Input.Take(InputAction.Confirm)) End_Typing();
     }
 
     /// <summary>Empties the line (the director does it before a talk).</summary>

@@ -50,12 +50,13 @@ public sealed class TitleManager : Component
         }
     }
 
-    /// <summary>A new touch answers the title: the language first, then the grade; with both known it continues the story
+    /// <summary>A new touch (or Confirm) answers the title: the language first, then the grade; with both known it continues the story
     /// (at the morning of the saved day when the house was last left by day, else at its night).</summary>
     protected internal override void Update()
     {
-        if (click || !Input.PointerWentDown) return;
+        if (click) return;
         if (Settings is { IsOpen: true } || (SettingsButton != null && Runtime.Ui.Pressed == SettingsButton)) return;
+        if (!(Input.PointerWentDown || Input.Take(InputAction.Confirm))) return;
         Audio?.PlayOneShot(Audio.Clip);
         var info = PlayInformation.Instance;
         if (info.Language == 0)

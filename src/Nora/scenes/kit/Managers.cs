@@ -31,6 +31,7 @@ public static class Managers
         if (rt.FindFirst<EventControl>() == null) Persistent(new SceneObject("EventControl").AddComponent<EventControl>());
         if (rt.FindFirst<AudioManager>() == null) Persistent(AudioKit.Build(rt));
         if (rt.FindFirst<PopUpControler>() == null) Persistent(PopUpLayer.Build(rt));
+        if (rt.FindFirst<ControlsStore>() == null) Persistent(ControlsKit.Build(rt));
     }
 
     /// <summary>The settings, the director, the music and the pop-up layer are kept alive with the others.</summary>

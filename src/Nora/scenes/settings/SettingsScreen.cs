@@ -28,7 +28,7 @@ public static class SettingsScreen
     public static SettingsPanel Build(Runtime rt, Transform parent)
     {
         var panel = Image("SettingsPanel", parent, Sprite(rt, Panels.PanelLarge, PanelSize), Center, Vector2.Zero, PanelSize);
-        panel.Owner.AddComponent<PanelMarker>();
+        var scope = panel.Owner.AddComponent<PanelMarker>();
         panel.Owner.AddComponent<PanelPop>();
         var click = panel.Owner.AddComponent(new AudioSource { Clip = GameMusic.Act(AudioKit.Sounds(rt)) });
         click.Clip!.Prepare();
@@ -48,6 +48,12 @@ public static class SettingsScreen
         var rows = new SettingsRow[options.Length];
         for (var i = 0; i < options.Length; i++) rows[i] = BuildRow(rt, panel.Transform, settings, options[i], i);
         settings.Rows = rows;
+        // The panel walks its rows by the keys itself (a row's arrows and slider are one stop): the shared focus keeps
+        // off its controls, and Back closes it before anything under it hears the press.
+        var controls = new List<Selectable>();
+        panel.Owner.GetComponentsInChildren(controls, includeInactive: true);
+        foreach (var control in controls) control.Navigable = false;
+        scope.OnBack.AddListener(settings.Close);
         panel.Owner.SetActive(false);
         return settings;
     }

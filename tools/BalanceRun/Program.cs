@@ -22,6 +22,7 @@ public static class Program
         foreach (var (name, style) in new[] { ("new player", BattleStyle.NewPlayer), ("skilled", BattleStyle.Skilled) })
             foreach (var grade in new[] { GRADE.EASY, GRADE.NORMAL, GRADE.NIGHTMARE })
             {
+                if (Environment.GetEnvironmentVariable("ONE") is { } one && one != $"{grade}:{name}") continue;
                 var won = 0;
                 var minutes = new List<double>();
                 var line = new List<string>();
@@ -47,21 +48,35 @@ public static class Program
             $"{{\"savelevel\":1,\"PlayerHeart\":5,\"SetBattle\":1,\"Language\":2,\"Grade\":{(int)grade},\"PlayerHp\":5,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}");
         try
         {
+            seed = Environment.GetEnvironmentVariable("SEED") is { } sd ? int.Parse(sd) : seed;
             var options = new LaunchOptions { Headless = true, DataDir = dir, Scene = SceneNames.Pierrot, Seed = seed, Autoplay = true };
             using var session = GameSession.Create(options, new HostServices { Audio = new SilentAudio() }, GameScenes.Definition, out var error)
                 ?? throw new InvalidOperationException(error);
             var rt = session.Runtime;
-            rt.Log.ToConsole = false;
+            rt.Log.ToConsole = Environment.GetEnvironmentVariable("LOG") != null;
             BattleBot? bot = null;
+            var hits = 0;
+            var lastHp = int.MaxValue;
             while (rt.Time.TimeAsDouble < Bound && session.Failure == null)
             {
                 session.Frame(1 / 60.0);
                 if (bot == null && rt.FindFirst<BattleBot>() is { } b) (bot = b).Style = style;
                 if (bot is { DecidedAt: >= 0 }) break;
+                if (GameManager.Instance.Enermy is { } e && UiControl.OnField(e))
+                {
+                    if (lastHp - e.Hp >= Cannonball.BossDamage) hits++;
+                    lastHp = e.Hp;
+                }
+                if (Environment.GetEnvironmentVariable("TRACE") != null && rt.Time.FrameCount % int.Parse(Environment.GetEnvironmentVariable("TRACE")!) == 0 && GameManager.Instance.battlestart)
+                {
+                    var gm = GameManager.Instance; var h = Player.Present(rt); var hands = PlayerControl.Present(rt);
+                    Console.WriteLine($"t={rt.Time.TimeAsDouble:0} boss={gm.Enermy?.Hp} {gm.Enermy?.CharacterState} tar={gm.Enermy?.TarTr?.Owner.Name} her={h?.Hp} at={h?.Transform.Position.X:0},{h?.Transform.Position.Y:0} bossAt={gm.Enermy?.Transform.Position.X:0},{gm.Enermy?.Transform.Position.Y:0} bear={hands?.Bear?.Hp} rab={hands?.rabbit?.Hp} fox={hands?.fox?.Hp} dogs={gm.Armies.Count} canon={hands?.GetCanon} balls={CharacterManager.Instance.Transform.ChildCount} bot={bot?.Doing} ps={gm.playerstate}");
+                }
             }
             if (session.Failure != null) throw new InvalidOperationException(session.Failure);
             var boss = GameManager.Instance.Enermy;
             if (bot is not { DecidedAt: >= 0 }) return (false, rt.Time.TimeAsDouble - (bot?.StartedAt ?? 0), boss?.Hp ?? -1);
+            Console.Error.WriteLine($"  {grade} seed {seed}: shots {bot.Shots}, hits {hits}");
             return (bot.Won > 0, bot.DecidedAt - bot.StartedAt, boss?.Hp ?? -1);
         }
         finally

@@ -20,6 +20,16 @@ public sealed partial class BattleBot
     public const float Reach = 3, CannonReach = 7.5f;
     /// <summary>How long an aiming player waits at a loaded-looking line before trying another cannon.</summary>
     public const float AimPatience = 6;
+    /// <summary>Seconds she stands after the cannon has fired, while the ball leaves her side.</summary>
+    public const float WatchShot = 0.5f;
+
+    /// <summary>What the bot is about in the fight, for a reader of its run.</summary>
+    public enum Errand { None, Dodge, Summon, Load, Fetch, Keep }
+
+    public Errand Doing { get; private set; }
+
+    /// <summary>Cannons it has loaded, over all its battles.</summary>
+    public int Shots { get; private set; }
 
     private readonly List<Canon> _cannons = new(8);
     private NavArea? _floor;
@@ -64,6 +74,7 @@ public sealed partial class BattleBot
         var p = heroine.Transform.Position.XY();
         if (Style.Dodges && Danger(gm, boss, heroine, p) is { } danger)
         {
+            Doing = Errand.Dodge;
             _heading = Escape(gm, boss, p);
             Hold();
             // The slide goes the way she was last steered: only once she is already heading out.
@@ -73,20 +84,31 @@ public sealed partial class BattleBot
         }
         if (Summon(gm, hands) is { } doll)
         {
+            Doing = Errand.Summon;
+            // The clown fights the bear where they meet: an aiming player calls it low in the ring, across the lines of fire.
+            if (doll == InputAction.Bear && Style.Aims && boss != null && Vector2.Distance(p, Lure(boss)) > 3)
+            {
+                _heading = Lure(boss) - p;
+                Hold();
+                return;
+            }
             Press(doll);
             return;
         }
         if (hands.GetCanon)
         {
+            Doing = Errand.Load;
             Load(hands, boss, p);
             return;
         }
         _cannon = null;
         if (NearestBall(p) is { } ball)
         {
+            Doing = Errand.Fetch;
             Fetch(hands, ball, p);
             return;
         }
+        Doing = Errand.Keep;
         Idle(gm, boss, p);
     }
 
@@ -119,8 +141,8 @@ public sealed partial class BattleBot
         return null;
     }
 
-    /// <summary>The way out: of sixteen directions, the one whose point six units on stays walkable and furthest from
-    /// the clown and the dogs.</summary>
+    /// <summary>The way out: of sixteen directions, the one whose point six units on stays walkable, furthest from the
+    /// clown and the dogs and clear of the ring's edge.</summary>
     private Vector2 Escape(GameManager gm, Enermy? boss, Vector2 p)
     {
         var best = Vector2.Zero;
@@ -130,11 +152,15 @@ public sealed partial class BattleBot
             var a = i * MathF.PI / 8;
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
             var q = p + d * 6;
-            var score = Clearance(gm, boss, q) - (Walkable(q) ? 0 : 100);
+            var score = Clearance(gm, boss, q) + MathF.Min(Room(q), 8) / 2 - (Walkable(q) ? 0 : 100);
             if (score > bestScore) (bestScore, best) = (score, d);
         }
         return best;
     }
+
+    /// <summary>How far a point is from the ring's edge: a player who runs into a corner is caught there.</summary>
+    private static float Room(Vector2 q) =>
+        MathF.Min(MathF.Min(q.X - PierrotMap.FloorMin.X, PierrotMap.FloorMax.X - q.X), MathF.Min(q.Y - PierrotMap.FloorMin.Y, PierrotMap.FloorMax.Y - q.Y));
 
     /// <summary>The room a point leaves her: the distance to the nearest of the clown (counted double, he reaches far)
     /// and the dogs.</summary>
@@ -163,6 +189,11 @@ public sealed partial class BattleBot
         return null;
     }
 
+    /// <summary>Where to call the bear: low in the ring, below the clown, so that he meets it where the cannons' lines cross.</summary>
+    private static Vector2 Lure(Enermy boss) => new(Math.Clamp(boss.Transform.Position.X, -20, 20), LureY);
+
+    public const float LureY = -20;
+
     /// <summary>The nearest cannonball lying on the sawdust (landed, not in flight, not about to vanish).</summary>
     private Cannonball? NearestBall(Vector2 p)
     {
@@ -186,21 +217,24 @@ public sealed partial class BattleBot
         var at = ball.Transform.Position.XY();
         if (hands.targetitem == ball.Owner && Vector2.Distance(p, at) < Reach)
         {
-            Act();
+            _ = Act();
             return;
         }
         _heading = at - p;
         Hold();
     }
 
-    /// <summary>Walks to the chosen cannon, into its side, so that the probe finds it; fires it at once, or, aiming, once
-    /// the clown stands in its line (trying another cannon when he keeps out of it).</summary>
+    /// <summary>Walks to the chosen cannon's side, out of its line of fire (a ball bursts on the first thing it meets, the
+    /// heroine too), then into it, so that the probe finds it; fires it at once, or, aiming, once the clown stands in
+    /// its line (trying another cannon when he keeps out of it).</summary>
     private void Load(PlayerControl hands, Enermy? boss, Vector2 p)
     {
         if (_cannon == null || _cannon.active || (Style.Aims && _aiming > AimPatience))
         {
             _cannon = ChooseCannon(boss, p, _cannon);
             _aiming = 0;
+            _atSide = false;
+            if (_cannon != null) _side = Side(_cannon, p);
         }
         if (_cannon == null)
         {
@@ -208,18 +242,55 @@ public sealed partial class BattleBot
             return;
         }
         var box = CannonBox(_cannon);
-        if (hands.SetCanon == _cannon && Vector2.Distance(p, box) < CannonReach)
+        if (!_atSide && Vector2.Distance(p, _side) < 1.5f) _atSide = true;
+        if (!_atSide)
+        {
+            _heading = _side - p;
+            Hold();
+            return;
+        }
+        if (hands.SetCanon == _cannon && Vector2.Distance(p, box) < CannonReach && Miss(_cannon, p + HeroineMiddle) > ClearOfFire)
         {
             if (!Style.Aims || (boss != null && InLine(_cannon, boss)))
             {
-                Act();
+                if (!Act()) return;
+                Shots++;
                 _cannon = null;
+                // She watches the shot go rather than walk into its line while the cannon gets ready.
+                _busy = Canon.PrepareSeconds + WatchShot;
                 return;
             }
             _aiming += Style.Reaction;
+            LetGo();
+            return;
         }
         _heading = box - p;
         Hold();
+    }
+
+    /// <summary>How far from a line of fire her body must be for a ball to pass her; the middle of her body.</summary>
+    private const float ClearOfFire = 1.1f + 1.6f + 0.4f;
+    private static readonly Vector2 HeroineMiddle = new(0, 1.6f);
+
+    private bool _atSide;
+    private Vector2 _side;
+
+    /// <summary>The nearest walkable place eight units round the cannon that is out of its line of fire.</summary>
+    private Vector2 Side(Canon c, Vector2 p)
+    {
+        var box = CannonBox(c);
+        var best = box;
+        var bestD = float.MaxValue;
+        for (var i = 0; i < 16; i++)
+        {
+            var a = i * MathF.PI / 8;
+            var q = box + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 8;
+            if (_floor != null) q = _floor.NearestWalkable(q);
+            if (Miss(c, q + HeroineMiddle) <= ClearOfFire + 1 || Vector2.Distance(q, box) > CannonReach) continue;
+            var d = Vector2.Distance(p, q);
+            if (d < bestD) (bestD, best) = (d, q);
+        }
+        return best;
     }
 
     /// <summary>The cannon to use: the nearest one; an aiming player weighs how far the clown stands from its line.</summary>
@@ -317,11 +388,13 @@ public sealed partial class BattleBot
 
     /// <summary>The action button, with the stick let go first (a frame for her to stop), then a moment to stand while she
     /// lifts or puts down.</summary>
-    private void Act()
+    /// <returns>Whether the button was pressed (not, this time, if she first had to stop).</returns>
+    private bool Act()
     {
         _heading = Vector2.Zero;
-        if (LetGo()) return;
+        if (LetGo()) return false;
         Press(InputAction.Attack);
         _busy = UiControl.LiftSeconds + 0.1f;
+        return true;
     }
 }

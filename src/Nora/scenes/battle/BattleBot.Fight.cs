@@ -72,27 +72,30 @@ public sealed partial class BattleBot
         _think = Style.Reaction * Random.Range(0.8f, 1.2f);
 
         var p = heroine.Transform.Position.XY();
-        if (Style.Dodges && Danger(gm, boss, heroine, p) is { } danger)
-        {
-            Doing = Errand.Dodge;
-            _heading = Escape(gm, boss, p);
-            Hold();
-            // The slide goes the way she was last steered: only once she is already heading out.
-            if (danger && Style.Slides && gm.SliddingRemainTime == 0 && Runtime.Instances.Peek<Joystick>() is { } stick
-                && Vector2.Dot(stick.MoveArea, _heading) > 0.7f) Press(InputAction.Sliding);
-            return;
-        }
+        var danger = Style.Dodges ? Danger(gm, boss, heroine, p) : null;
+        // A doll called is the best way out of the clown's reach: he turns to it.
         if (Summon(gm, hands) is { } doll)
         {
             Doing = Errand.Summon;
-            // The clown fights the bear where they meet: an aiming player calls it low in the ring, across the lines of fire.
-            if (doll == InputAction.Bear && Style.Aims && boss != null && Vector2.Distance(p, Lure(boss)) > 3)
+            // The clown fights the bear where they meet: an aiming player calls it low in the ring, across the lines of
+            // fire, unless he is after her already.
+            if (doll == InputAction.Bear && Style.Aims && danger == null && boss != null && Vector2.Distance(p, Lure(boss)) > 3)
             {
                 _heading = Lure(boss) - p;
                 Hold();
                 return;
             }
             Press(doll);
+            return;
+        }
+        if (danger is { } close)
+        {
+            Doing = Errand.Dodge;
+            _heading = Escape(gm, boss, p);
+            Hold();
+            // The slide goes the way she was last steered: only once she is already heading out.
+            if (close && Style.Slides && gm.SliddingRemainTime == 0 && Runtime.Instances.Peek<Joystick>() is { } stick
+                && Vector2.Dot(stick.MoveArea, _heading) > 0.7f) Press(InputAction.Sliding);
             return;
         }
         if (hands.GetCanon)

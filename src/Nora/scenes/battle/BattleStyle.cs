@@ -19,10 +19,4 @@ public sealed record BattleStyle(float Reaction, bool Dodges, bool Slides, bool 
     /// but doing what the tutorial says: the dolls, the cannonballs, the cannons.</summary>
     public static readonly BattleStyle NewPlayer = new(Reaction: 0.6f, Dodges: false, Slides: false, Aims: false);
 
-    public static BattleStyle? Named(string name) => name switch
-    {
-        "skilled" => Skilled,
-        "new" => NewPlayer,
-        _ => null,
-    };
 }

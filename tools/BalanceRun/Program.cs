@@ -60,14 +60,14 @@ public static class Program
             rt.Log.ToConsole = false;
             BattleBot? bot = null;
             var hits = 0;
-            var lastHp = int.MaxValue;
+            var lastHp = -1;
             while (rt.Time.TimeAsDouble < Bound && session.Failure == null && bot is not { DecidedAt: >= 0 })
             {
                 session.Frame(1 / 60.0);
                 if (bot == null && rt.FindFirst<BattleBot>() is { } b) (bot = b).Style = style;
                 if (GameManager.Instance.Enermy is { } boss && UiControl.OnField(boss))
                 {
-                    if (lastHp - boss.Hp >= Cannonball.BossDamage) hits++;
+                    if (lastHp >= 0 && lastHp - boss.Hp >= Cannonball.BossDamage) hits++;
                     lastHp = boss.Hp;
                 }
             }

@@ -15,7 +15,7 @@ public class FighterBookTests
         var book = FighterBook.Load(w.Rt);
         var manager = new SceneObject("CharacterManager").AddComponent<CharacterManager>();
         Nora.Scenes.Battle.Dolls.Equip(manager, w.Rt);
-        var boss = PierrotBoss.Template(w.Rt, book).Copy().GetComponent<Enermy>()!;
+        var boss = PierrotBoss.Template(book, Nora.Scenes.Battle.DroppedItems.Cannonball(w.Rt)).Copy().GetComponent<Enermy>()!;
         var bear = manager.bearObj!.Copy().GetComponent<NpcCharacter>()!;
         var dog = Minions.BalloonDog(book);
         Assert.False(w.Rt.Log.Contains("Fighters"), string.Join("\n", w.Rt.Log.Tail));

@@ -20,10 +20,10 @@ public static class PierrotBoss
 
     private static readonly Vector2 BoxSize = new(3.6f, 8.5f), BoxOffset = new(0, 4.3f);
 
-    public static Template Template(Runtime rt, FighterBook book)
-    {
-        var drop = DroppedItems.Cannonball(rt);
-        return new Template(Name, parent =>
+    /// <param name="drop">The map's cannonball on the ground, the one the heroine drops too: it lies on the ground items'
+    /// layer, over which a fired ball passes.</param>
+    public static Template Template(FighterBook book, Template drop) =>
+        new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
             var o = new SceneObject(Name, parent) { Tag = "Enemy" };
@@ -44,7 +44,6 @@ public static class PierrotBoss
             });
             return o;
         });
-    }
 
     private static void Stats(Enermy boss, FighterBook book, GRADE grade)
     {

@@ -31,6 +31,11 @@ public static class LetterPanels
         _ => Paper,
     };
 
+    /// <summary>Where a single letter's text area starts on its sheet: the fire report's, whose first two rows are blank,
+    /// higher up, so that its last line keeps off the sheet's edge.</summary>
+    public static Vector2 TextAtOf(int panel) => panel == 2 ? ReportTextAt : TextAt;
+    public static readonly Vector2 ReportTextAt = new(110, 44);
+
     /// <summary>The type a panel's text is set in: its size and the distance of its rows.</summary>
     public static (float Size, float RowPitch) TypeOf(int panel) => panel == 2 ? (ReportFontSize, ReportRowPitch) : (FontSize, RowPitch);
     private static readonly Color Ink = Color.FromHex("#2E3566");
@@ -43,7 +48,7 @@ public static class LetterPanels
         {
             var sheet = Sheet(rt, canvas, $"Letter{i}", SheetOf(i), SheetSize);
             layer.Letters.Add(sheet.Owner);
-            layer.LettersText.Add(Writing(sheet.Transform, TextAt, TextSize, TypeOf(i)));
+            layer.LettersText.Add(Writing(sheet.Transform, TextAtOf(i), TextSize, TypeOf(i)));
         }
         var diary = Sheet(rt, canvas, "Letter5", Diary, DiarySize);
         layer.Letters.Add(diary.Owner);

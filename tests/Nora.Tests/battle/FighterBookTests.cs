@@ -17,7 +17,7 @@ public class FighterBookTests
         Nora.Scenes.Battle.Dolls.Equip(manager, w.Rt);
         var boss = PierrotBoss.Template(book, Nora.Scenes.Battle.DroppedItems.Cannonball(w.Rt)).Copy().GetComponent<Enermy>()!;
         var bear = manager.bearObj!.Copy().GetComponent<NpcCharacter>()!;
-        var dog = Minions.BalloonDog(book);
+        var dog = Nora.Scenes.Battle.Minions.BalloonDog(book);
         Assert.False(w.Rt.Log.Contains("Fighters"), string.Join("\n", w.Rt.Log.Tail));
         // The clown must start above his angry threshold on every grade, or he never swings the mallet.
         Assert.All(new[] { boss.EasyHp, boss.NormalHp, boss.NightmareHp }, hp => Assert.True(hp > Enermy.AngryHealth));

@@ -29,6 +29,7 @@ public sealed class BattleLoad : Component
     private PlayerControl? _hands;
     private int _bossHp, _heroineHp;
     private float _drop, _throw, _fire, _clock;
+    private bool _held;
     private int _nextCannon;
 
     protected internal override void Start()
@@ -64,8 +65,33 @@ public sealed class BattleLoad : Component
         Runtime.FindAll(_cannons);
     }
 
+    /// <summary>A stand-off: nothing more is made or topped up, the heroine lets go of the stick, and every fighter's
+    /// attack clock is pushed out of reach, so that all of them stay on the field doing only what they do every frame.</summary>
+    public void HoldFire()
+    {
+        _held = true;
+        Runtime.Input.Raw.LeftStick = Vector2.Zero;
+        if (_hands != null)
+        {
+            Hold(_hands.Bear);
+            Hold(_hands.fox);
+            Hold(_hands.rabbit);
+        }
+        Hold(_boss);
+        var armies = GameManager.Instance.Armies;
+        for (var i = 0; i < armies.Count; i++) Hold(armies[i]);
+    }
+
+    private static void Hold(Character? fighter)
+    {
+        if (fighter == null) return;
+        fighter.CanAttack = false;
+        fighter.RemainAttackDelay = float.MaxValue;
+    }
+
     protected internal override void Update()
     {
+        if (_held) return;
         var dt = Time.DeltaTime;
         _clock += dt;
         Walk();

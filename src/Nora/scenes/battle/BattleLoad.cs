@@ -6,14 +6,15 @@ namespace Nora.Scenes.Battle;
 /// <summary>
 /// Keeps the Pierrot battle at its heaviest, for the benchmarks: it starts the battle as the opening would (the boss and
 /// the heroine made, the HUD shown), then every frame tops it up. The three dolls are summoned again when they fall, the
-/// boss throws balloon dogs until five are out, the cannons round the ring fire in turn, one a second, and the boss drops
-/// a cannonball now and then, and the boss and the heroine are healed before they fall.
+/// boss throws balloon dogs until five are out, the cannons round the ring fire in turn, one a second, the boss drops a
+/// cannonball now and then, and the boss and the heroine are healed before they fall.
 /// The heroine walks a slow circle on the stick, so that her walk, the probe and the depth sorting run as in play.
 /// </summary>
 public sealed class BattleLoad : Component
 {
     /// <summary>A save level past the story: the map opens no event of its own.</summary>
     public const int StoryPast = 9;
+    /// <summary>Balloon dogs kept on the field (the most the boss's summon allows).</summary>
     public const int Dogs = 5;
     /// <summary>Seconds between the boss's drops of a cannonball, and at least between two of its throws of a dog (a
     /// thrown dog is listed a moment after the throw begins).</summary>

@@ -14,7 +14,7 @@ public sealed class BattleLoad : Component
 {
     /// <summary>A save level past the story: the map opens no event of its own.</summary>
     public const int StoryPast = 9;
-    /// <summary>Balloon dogs kept on the field (the most the boss's summon allows).</summary>
+    /// <summary>Balloon dogs kept on the field: as many as the minion cap of the other bosses.</summary>
     public const int Dogs = 5;
     /// <summary>Seconds between the boss's drops of a cannonball, and at least between two of its throws of a dog (a
     /// thrown dog is listed a moment after the throw begins).</summary>

@@ -14,7 +14,7 @@ public static class GameScenes
 {
     public const string Sandbox = "Sandbox";
 
-    public static readonly GameDefinition Definition = new(Register, SceneNames.Title, SandboxBench.Run, Autoplay, Started,
+    public static readonly GameDefinition Definition = new(Register, SceneNames.Title, Benchmarks.Run, Autoplay, Started,
         RandomInputScenes: [SceneNames.Title, SceneNames.Loby, SceneNames.Pierrot], Configure: DeveloperOptions.Configure);
 
     /// <summary>A game scene started from the command line is set up as the scene flow sets it up after a load.</summary>
@@ -48,6 +48,7 @@ public static class GameScenes
         rt.Scenes.Register(HouseTour.Name, HouseTour.Build);
         rt.Scenes.Register(SceneNames.Pierrot, PierrotMap.Build);
         rt.Scenes.Register(CannonRange.Name, CannonRange.Build);
+        rt.Scenes.Register(BattleBench.Scene, BattleBench.Build);
         rt.Scenes.Register(SceneNames.Ice, StoryScenes.BossMap("art/maps/ice.svg", Color.FromHex("#1c2a44")));
         rt.Scenes.Register(SceneNames.Vengers, StoryScenes.BossMap("art/maps/vengers.svg", Color.FromHex("#2b1414")));
         rt.Scenes.Register(SceneNames.Idelsutein, StoryScenes.BossMap("art/maps/idelsutein.svg", Color.FromHex("#262420")));

@@ -63,6 +63,8 @@ public sealed class Runtime : IDisposable
     public bool ThrowOnError { get; set; }
     /// <summary>Exceptions from game code so far (logged; rethrown as well when <see cref="ThrowOnError"/>).</summary>
     public int ErrorCount { get; private set; }
+    /// <summary>How many scene objects this runtime has made: the benchmarks tell the frames that made some from the rest.</summary>
+    public long ObjectsMade { get; internal set; }
 
     /// <summary>The host's drawing, called at the draw point of each frame (none when headless).</summary>
     public Action<Runtime>? Draw { get; set; }

@@ -166,9 +166,10 @@ public sealed partial class Joystick : Component
     /// by the put-down. In the house only the action button is there.</summary>
     private void PressButtons(MapType map)
     {
-        var ui = UiControl.Instance;
         bool attack = WentDown(0, "Attack"), slide = WentDown(1, "Sliding"), rabbit = WentDown(2, "Rabbit"),
             fox = WentDown(3, "Fox"), bear = WentDown(4, "Bear");
+        if (!(attack || slide || rabbit || fox || bear)) return;
+        var ui = UiControl.Instance;
         if (attack) ui.attack();
         if (map == MapType.MAP_LOBY) return;
         if (slide) ui.Sliding();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nora.Engine;
+using Nora.Engine.Synth;
 
 namespace Nora.Scenes.Battle;
 
@@ -8,7 +9,8 @@ namespace Nora.Scenes.Battle;
 /// "Enemy" for the dolls' missiles and the fired cannonballs, with a trigger round his body, his navigation agent
 /// (switched on when he steps in), his record and animations, and the cannonball he lets fall when the rabbit's heart
 /// hits him. His values are the grade's in <see cref="FighterBook"/>; the ones that are not kept per grade in the record
-/// (the delay, the reach, the attacks' speeds) are read for the grade being played when he is copied.
+/// (the delay, the reach, the attacks' speeds) are read for the grade being played when he is copied. His voice is
+/// <see cref="PierrotSounds"/>, its attacks timed to the speed he swings at.
 /// </summary>
 public static class PierrotBoss
 {
@@ -22,8 +24,13 @@ public static class PierrotBoss
 
     /// <param name="drop">The map's cannonball on the ground, the one the heroine drops too: it lies on the ground items'
     /// layer, over which a fired ball passes.</param>
-    public static Template Template(FighterBook book, Template drop) =>
-        new(Name, parent =>
+    /// <param name="cache">Where his rendered sounds are kept. They start rendering at once for the grade being played,
+    /// and again only for a copy whose grade swings at another speed.</param>
+    public static Template Template(FighterBook book, Template drop, ClipCache? cache = null)
+    {
+        var voiced = Swing(book, GameManager.Instance.grade);
+        var voice = Voice(cache, voiced);
+        return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
             var o = new SceneObject(Name, parent) { Tag = "Enemy" };
@@ -35,15 +42,37 @@ public static class PierrotBoss
             o.AddComponent(new NavAgent { Speed = Enermy.CalmSpeed, Enabled = false });
             var boss = o.AddComponent(new Enermy { CharacterName = CharacterName.ENERMY_PIERROT, InitObj = drop, CanAttack = true });
             Stats(boss, book, grade);
+            if (boss.FirstRealAttackAniTime != voiced)
+            {
+                voiced = boss.FirstRealAttackAniTime;
+                voice = Voice(cache, voiced);
+            }
             boss.anicontrol = o.AddComponent(new EnermyAniControl
             {
                 Audio = audio,
+                AppearAudio = voice.Appear,
+                AttackAudio = { voice.Mallet, voice.Glove },
+                SummonAudio = voice.Twist,
+                DamageAudio = voice.Hurt,
+                DeathAudio = voice.Fall,
+                MoveAudio = voice.Steps,
                 MyRealCharacter = boss,
                 skeletonAnimation = puppet,
                 moveAnimation = "walk",
             });
             return o;
         });
+    }
+
+    private static PierrotVoice Voice(ClipCache? cache, float swing)
+    {
+        var voice = PierrotSounds.Make(cache, swing);
+        voice.Prepare();
+        return voice;
+    }
+
+    /// <summary>How fast his attacks play on a grade.</summary>
+    private static float Swing(FighterBook book, GRADE grade) => book.Get(Name, "swingSpeed", new(0.8f, 1, 1.2f), grade);
 
     private static void Stats(Enermy boss, FighterBook book, GRADE grade)
     {
@@ -55,7 +84,7 @@ public static class PierrotBoss
         (boss.EasyThirdcool, boss.NormalThirdcool, boss.NightmareThirdcool) = book.Get(Name, "dogCool", new(14, 10, 7)).Whole;
         boss.AttackDelay = book.Get(Name, "delay", new(3, 3, 2), grade);
         boss.attackDist = book.Get(Name, "reach", new(5), grade);
-        var swing = book.Get(Name, "swingSpeed", new(0.8f, 1, 1.2f), grade);
+        var swing = Swing(book, grade);
         boss.FirstRealAttackAniTime = boss.SecondRealAttackAniTime = boss.ThirdRealAttackAniTime = swing;
         boss.FirstRealAttackWaitTime = MalletLands / swing;
         boss.SecondRealAttackWaitTime = GloveLands / swing;

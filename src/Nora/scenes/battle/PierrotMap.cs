@@ -73,7 +73,7 @@ public static class PierrotMap
         manager.Canonball = PropArt.GroundCannonball(rt, bounce);
         manager.FirCanonball = PropArt.FiredCannonball(rt, bounce);
         manager.BombEffect = PropArt.BallBurst(rt, burst);
-        manager.PierrotObj = PierrotBoss.Template(FighterBook.Load(rt), manager.Canonball);
+        manager.PierrotObj = PierrotBoss.Template(FighterBook.Load(rt), manager.Canonball, cache);
     }
 
     /// <summary>The sawdust the fighters walk on, with the cannons' places cut out of it.</summary>

@@ -11,6 +11,8 @@ public sealed class SceneObject
     private int _layer;
     internal bool Destroyed, DestroyQueued;
     internal Scene? SceneRef;
+    /// <summary>Set on the root of a pooled template's copy: destroying it parks the copy in its template's pool.</summary>
+    internal PooledCopy? Pooled;
 
     public string Name { get; set; }
     /// <summary>Collision tag, read by contact callbacks and probes ("Player", "Enemy", ...).</summary>
@@ -43,6 +45,17 @@ public sealed class SceneObject
         }
     }
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>It is below the root of a pooled template's copy.</summary>
+    internal bool InsidePooledCopy
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.Owner.Pooled != null) return true;
+            return false;
+        }
+    }
 
     public SceneObject(string name, Transform? parent = null) : this(name, parent, rect: false) { }
 

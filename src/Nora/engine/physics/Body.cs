@@ -16,7 +16,7 @@ public sealed class Body : Component
     private Vector2 _velocity;
     private float _angularVelocity;
 
-    internal SimBody? Sim;
+    [KeepOnReuse] internal SimBody? Sim;
 
     public BodyKind Kind
     {

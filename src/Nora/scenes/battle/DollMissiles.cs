@@ -77,6 +77,6 @@ public static class DollMissiles
             });
             sparks.AddBurst(0, 14);
             return o;
-        });
+        }) { Pooled = true };
     }
 }

@@ -13,6 +13,8 @@ public sealed class SceneObject
     internal Scene? SceneRef;
     /// <summary>Set on the root of a pooled template's copy: destroying it parks the copy in its template's pool.</summary>
     internal PooledCopy? Pooled;
+    /// <summary>It waits in its template's pool: to the game it is destroyed until it is handed out again.</summary>
+    internal bool Parked;
 
     public string Name { get; set; }
     /// <summary>Collision tag, read by contact callbacks and probes ("Player", "Enemy", ...).</summary>
@@ -40,7 +42,7 @@ public sealed class SceneObject
         get
         {
             for (var t = Transform; t != null; t = t.Parent)
-                if (t.Owner.Destroyed || t.Owner.DestroyQueued) return true;
+                if (t.Owner.Destroyed || t.Owner.DestroyQueued || t.Owner.Parked) return true;
             return false;
         }
     }

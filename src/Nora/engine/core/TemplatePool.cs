@@ -2,8 +2,8 @@ namespace Nora.Engine;
 
 /// <summary>
 /// The copies of one pooled <see cref="Template"/> that wait to be used again. Destroying a copy's root parks it here at
-/// the end of the frame instead (under an inactive shelf object: disabled, its routines stopped, its colliders out of
-/// the world); copying the template takes a parked copy, puts every object and component back to what the template
+/// the end of the frame instead (under an inactive shelf object of its scene, so that it still goes with that scene:
+/// disabled, its routines stopped, its colliders out of the world); copying the template takes a parked copy, puts every object and component back to what the template
 /// built (<see cref="PooledCopy.Restore"/>) and hangs it where a fresh copy would go. From there it lives as a fresh
 /// copy would: enabled, started again (Awake ran once, when it was built), stepped after everything older.
 /// A copy whose tree was changed (an object or component added or removed below its root) is destroyed for real, and a
@@ -13,7 +13,8 @@ internal sealed class TemplatePool
 {
     private readonly Template _template;
     private readonly List<PooledCopy> _parked = new();
-    private SceneObject? _shelf;
+    /// <summary>One inactive holder per scene that copies were parked in.</summary>
+    private readonly List<SceneObject> _shelves = new(2);
 
     public TemplatePool(Template template) => _template = template;
 
@@ -30,7 +31,8 @@ internal sealed class TemplatePool
             _parked.RemoveAt(i);
             var root = copy.Root;
             if (root.Destroyed) continue;
-            if (!copy.Intact() || root.Scene != rt.Scenes.Active)
+            root.Parked = false;
+            if (!copy.Intact())
             {
                 root.Pooled = null;
                 root.Destroy();
@@ -38,6 +40,8 @@ internal sealed class TemplatePool
             }
             copy.Restore(_template.CloneName);
             root.Transform.SetParent(parent, keepWorld: false);
+            // A fresh copy with no parent is made in the active scene.
+            if (parent == null && root.Scene != rt.Scenes.Active) rt.Scenes.MoveToScene(root, rt.Scenes.Active);
             rt.ObjectsReused++;
             return root;
         }
@@ -53,20 +57,30 @@ internal sealed class TemplatePool
     {
         var root = copy.Root;
         var rt = root.Runtime;
-        if (_shelf is not { Destroyed: false } || _shelf.Scene != rt.Scenes.Active)
-        {
-            _shelf = new SceneObject(_template.Name + " pool");
-            _shelf.SetActive(false);
-        }
-        if (!copy.Intact() || root.Scene != _shelf.Scene)
+        if (!copy.Intact() || root.Scene is not { IsLoaded: true } scene)
         {
             root.Pooled = null;
             return false;
         }
         root.DestroyQueued = false;
-        root.Transform.SetParent(_shelf.Transform, keepWorld: false);
+        root.Parked = true;
+        root.Transform.SetParent(ShelfIn(rt, scene).Transform, keepWorld: false);
         copy.MarkParked(rt.Time.FrameCount);
         _parked.Add(copy);
         return true;
+    }
+
+    private SceneObject ShelfIn(Runtime rt, Scene scene)
+    {
+        for (var i = _shelves.Count - 1; i >= 0; i--)
+        {
+            if (_shelves[i].Destroyed) _shelves.RemoveAt(i);
+            else if (_shelves[i].Scene == scene) return _shelves[i];
+        }
+        var shelf = new SceneObject(_template.Name + " pool");
+        shelf.SetActive(false);
+        rt.Scenes.MoveToScene(shelf, scene);
+        _shelves.Add(shelf);
+        return shelf;
     }
 }

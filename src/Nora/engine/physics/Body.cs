@@ -17,6 +17,8 @@ public sealed class Body : Component
     private float _angularVelocity;
 
     [KeepOnReuse] internal SimBody? Sim;
+    /// <summary>Its solver body while it is out of the world, kept to join again.</summary>
+    [KeepOnReuse] internal SimBody? Spare;
 
     public BodyKind Kind
     {

@@ -64,6 +64,10 @@ public abstract class Collider : Component
     [KeepOnReuse] internal long Serial = -1;
     [KeepOnReuse] internal SimBody? Sim;
     [KeepOnReuse] internal AeFixture? Fixture;
+    /// <summary>Its fixture while it is out of the world, kept to join again while its shape and place on its body are the same.</summary>
+    [KeepOnReuse] internal AeFixture? SpareFixture;
+    /// <summary>The static body of its object, kept when this collider was the last to leave it.</summary>
+    [KeepOnReuse] internal SimBody? SpareStatic;
     /// <summary>The collider's transform relative to its body's frame when its fixture was built.</summary>
     [KeepOnReuse] internal Matrix3x2 BuiltFrame;
     [KeepOnReuse] internal Action? LayerHandler;
@@ -87,6 +91,7 @@ public abstract class Collider : Component
     /// <summary>Size, offset, trigger flag or radius changed: the fixture is rebuilt at once, so queries see it.</summary>
     protected void ShapeChanged()
     {
+        SpareFixture = null;
         if (Sim != null) Runtime.Physics.RebuildFixture(this);
     }
 

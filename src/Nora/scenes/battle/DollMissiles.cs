@@ -5,7 +5,8 @@ namespace Nora.Scenes.Battle;
 
 /// <summary>The dolls' missiles and the bursts they leave: the fox's (and the bear's) glowing amber bead with a warm
 /// trail, and the rabbit's tiny heart with a pink one. Each flies on a kinematic body with a small trigger, so that it
-/// meets the boss and the minions; its burst is a ring, a flash and a spray of sparks (of hearts, the rabbit's).</summary>
+/// meets the boss and the minions; its burst is a ring, a flash and a spray of sparks (of hearts, the rabbit's).
+/// Both are pooled templates: the dolls fire all battle long.</summary>
 public static class DollMissiles
 {
     public const string BeadPicture = "art/puppets/fox/missile.svg", HeartPicture = "art/puppets/rabbit/missile.svg",
@@ -37,7 +38,7 @@ public static class DollMissiles
             o.AddComponent(new Missile { SecondObj = burst });
             Effects.Trail(o.Transform, trail.WithAlpha(0.8f), 0.55f, 0.28f, "Level6");
             return o;
-        });
+        }) { Pooled = true };
 
     private static Template Burst(string name, Runtime rt, Color color, string spark, bool alignToVelocity)
     {

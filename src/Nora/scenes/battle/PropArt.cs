@@ -103,7 +103,7 @@ public static class PropArt
         Effects.Trail(face.Transform, Gold.WithAlpha(0.8f), 0.9f, 0.3f, "Level4", 1);
         o.AddComponent(new BallHop { Ball = ball.Transform, Spin = face.Transform, Shadow = shadow.Transform, StartHeight = PinHeight, Audio = audio, Bounce = bounce });
         return o;
-    });
+    }) { Pooled = true };
 
     /// <summary>The burst of a ball: a warm explosion, a spray of circus confetti and a pop.</summary>
     public static Template BallBurst(Runtime rt, AudioClip pop) => new("BombEffect", parent =>

@@ -20,6 +20,8 @@ public abstract class Component
     private bool _enabled = true;
     private bool _destroyed;
     internal bool Awoken, Started, EnabledNotified, DestroyQueued, StartQueued, Removed;
+    /// <summary>Its object waits in a template's pool: it is out of the step lists until the object is taken again.</summary>
+    internal bool Parked;
     internal ComponentTraits Traits = null!;
 
     public SceneObject Owner { get; internal set; } = null!;
@@ -59,6 +61,9 @@ public abstract class Component
     internal virtual void Attach() { }
     internal virtual void Detach() { }
     internal virtual void EnabledChanged(bool enabled) { }
+    /// <summary>Its object was taken again from a template's pool, its fields just put back to what the template built,
+    /// before it is active again: what a fresh copy would have done anew when it joined its systems is done here.</summary>
+    internal virtual void Reused() { }
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

@@ -13,7 +13,7 @@ internal sealed class Lifecycle
     private readonly List<SceneObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private bool _anyRemoved;
-    private static readonly Predicate<Component> IsGone = static c => c.Removed || c.Owner.Destroyed;
+    private static readonly Predicate<Component> IsGone = static c => c.Removed || c.Parked || c.Owner.Destroyed;
 
     public Lifecycle(Runtime rt) => _rt = rt;
 
@@ -128,7 +128,9 @@ internal sealed class Lifecycle
         for (var i = 0; i < _destroyObjects.Count; i++)
         {
             var o = _destroyObjects[i];
-            if (!o.Destroyed) DestroyNow(o);
+            if (o.Destroyed) continue;
+            if (o.Pooled?.Pool.Park(o.Pooled) == true) _anyRemoved = true;
+            else DestroyNow(o);
         }
         _destroyObjects.Clear();
         if (_anyRemoved)

@@ -65,6 +65,8 @@ public sealed class Runtime : IDisposable
     public int ErrorCount { get; private set; }
     /// <summary>How many scene objects this runtime has made: the benchmarks tell the frames that made some from the rest.</summary>
     public long ObjectsMade { get; internal set; }
+    /// <summary>How many copies of pooled templates were handed out again instead of made.</summary>
+    public long ObjectsReused { get; internal set; }
 
     /// <summary>The host's drawing, called at the draw point of each frame (none when headless).</summary>
     public Action<Runtime>? Draw { get; set; }

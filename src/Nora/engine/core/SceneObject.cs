@@ -11,6 +11,10 @@ public sealed class SceneObject
     private int _layer;
     internal bool Destroyed, DestroyQueued;
     internal Scene? SceneRef;
+    /// <summary>Set on the root of a pooled template's copy: destroying it parks the copy in its template's pool.</summary>
+    internal PooledCopy? Pooled;
+    /// <summary>It waits in its template's pool: to the game it is destroyed until it is handed out again.</summary>
+    internal bool Parked;
 
     public string Name { get; set; }
     /// <summary>Collision tag, read by contact callbacks and probes ("Player", "Enemy", ...).</summary>
@@ -38,11 +42,22 @@ public sealed class SceneObject
         get
         {
             for (var t = Transform; t != null; t = t.Parent)
-                if (t.Owner.Destroyed || t.Owner.DestroyQueued) return true;
+                if (t.Owner.Destroyed || t.Owner.DestroyQueued || t.Owner.Parked) return true;
             return false;
         }
     }
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>It is below the root of a pooled template's copy.</summary>
+    internal bool InsidePooledCopy
+    {
+        get
+        {
+            for (var t = Transform.Parent; t != null; t = t.Parent)
+                if (t.Owner.Pooled != null) return true;
+            return false;
+        }
+    }
 
     public SceneObject(string name, Transform? parent = null) : this(name, parent, rect: false) { }
 

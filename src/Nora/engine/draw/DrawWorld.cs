@@ -39,6 +39,7 @@ public sealed class DrawWorld
         _renderers.Add(r);
     }
 
+    internal void Resequence(Renderer r) => r.Sequence = _sequence++;
     internal void Remove(Renderer r) => _renderers.Remove(r);
     internal void AddCamera(Camera c) => _cameras.Add(c);
     internal void RemoveCamera(Camera c) => _cameras.Remove(c);

@@ -25,9 +25,11 @@ public abstract class Renderer : Component
     public bool Lit { get; set; } = true;
     public Material? Material { get; set; }
 
-    internal long Sequence;
+    [KeepOnReuse] internal long Sequence;
 
     internal override void Attach() => Runtime.Drawing.Add(this);
+    /// <summary>Used again, it draws as one made now would: after older renderers of its layer and order.</summary>
+    internal override void Reused() => Runtime.Drawing.Resequence(this);
     internal override void Detach() => Runtime.Drawing.Remove(this);
 
     internal abstract void Draw(DrawContext ctx);

@@ -16,7 +16,9 @@ public sealed class Body : Component
     private Vector2 _velocity;
     private float _angularVelocity;
 
-    internal SimBody? Sim;
+    [KeepOnReuse] internal SimBody? Sim;
+    /// <summary>Its solver body while it is out of the world, kept to join again.</summary>
+    [KeepOnReuse] internal SimBody? Spare;
 
     public BodyKind Kind
     {

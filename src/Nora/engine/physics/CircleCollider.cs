@@ -9,8 +9,8 @@ public sealed class CircleCollider : Collider
 {
     private const float MinRadius = 0.005f;
     private float _radius = 0.5f;
-    private Vector2 _localCenter;
-    private float _localRadius;
+    [KeepOnReuse] private Vector2 _localCenter;
+    [KeepOnReuse] private float _localRadius;
 
     public float Radius
     {

@@ -61,12 +61,16 @@ public abstract class Collider : Component
     }
 
     /// <summary>The order in which colliders joined the world; queries and callbacks are sorted by it.</summary>
-    internal long Serial = -1;
-    internal SimBody? Sim;
-    internal AeFixture? Fixture;
+    [KeepOnReuse] internal long Serial = -1;
+    [KeepOnReuse] internal SimBody? Sim;
+    [KeepOnReuse] internal AeFixture? Fixture;
+    /// <summary>Its fixture while it is out of the world, kept to join again while its shape and place on its body are the same.</summary>
+    [KeepOnReuse] internal AeFixture? SpareFixture;
+    /// <summary>The static body of its object, kept when this collider was the last to leave it.</summary>
+    [KeepOnReuse] internal SimBody? SpareStatic;
     /// <summary>The collider's transform relative to its body's frame when its fixture was built.</summary>
-    internal Matrix3x2 BuiltFrame;
-    internal Action? LayerHandler;
+    [KeepOnReuse] internal Matrix3x2 BuiltFrame;
+    [KeepOnReuse] internal Action? LayerHandler;
 
     internal void OnLayerChanged() => Runtime.Physics.ApplyFilter(this);
 
@@ -74,6 +78,9 @@ public abstract class Collider : Component
     {
         if (Serial < 0) Serial = Runtime.Physics.NextSerial();
     }
+
+    /// <summary>Used again, it joins the world as a collider made now would: after every older one.</summary>
+    internal override void Reused() => Serial = Runtime.Physics.NextSerial();
 
     internal override void EnabledChanged(bool enabled)
     {
@@ -84,6 +91,7 @@ public abstract class Collider : Component
     /// <summary>Size, offset, trigger flag or radius changed: the fixture is rebuilt at once, so queries see it.</summary>
     protected void ShapeChanged()
     {
+        SpareFixture = null;
         if (Sim != null) Runtime.Physics.RebuildFixture(this);
     }
 

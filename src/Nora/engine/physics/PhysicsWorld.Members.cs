@@ -24,13 +24,17 @@ public sealed partial class PhysicsWorld
             _staticBodies.Remove(sim.Owner);
             _bodies.Remove(sim);
             _world.Remove(sim.Ae);
+            c.SpareStatic = sim;
         }
     }
 
     internal void AddBody(Body b)
     {
         if (b.Sim != null || b.IsDestroyed) return;
-        var sim = new SimBody(_world, b.Owner, b);
+        var sim = b.Spare;
+        if (sim == null) sim = new SimBody(_world, b.Owner, b);
+        else sim.Rejoin(_world);
+        b.Spare = null;
         b.Sim = sim;
         _bodies.Add(sim);
         // Colliders at or below the body that were static, or on a body further up, move onto it.
@@ -57,6 +61,7 @@ public sealed partial class PhysicsWorld
         _world.Remove(sim.Ae);
         _bodies.Remove(sim);
         b.Sim = null;
+        b.Spare = sim;
         // Colliders still taking part fall back to a body further up, or become static.
         for (var i = 0; i < _regroup.Count; i++)
             if (_regroup[i].IsActiveAndEnabled) Attach(_regroup[i], BodyFor(_regroup[i]));
@@ -70,7 +75,10 @@ public sealed partial class PhysicsWorld
             if (t.Owner.GetComponent<Body>() is { Sim: { } sim }) return sim;
         if (!_staticBodies.TryGetValue(c.Owner, out var own))
         {
-            own = new SimBody(_world, c.Owner, null);
+            own = c.SpareStatic;
+            if (own == null) own = new SimBody(_world, c.Owner, null);
+            else own.Rejoin(_world);
+            c.SpareStatic = null;
             _staticBodies.Add(c.Owner, own);
             _bodies.Add(own);
         }
@@ -96,6 +104,7 @@ public sealed partial class PhysicsWorld
         var sim = c.Sim!;
         c.Owner.LayerChanged -= c.LayerHandler;
         sim.Ae.Remove(c.Fixture);
+        c.SpareFixture = c.Fixture;
         c.Fixture = null;
         c.Sim = null;
         sim.Colliders.Remove(c);
@@ -114,8 +123,17 @@ public sealed partial class PhysicsWorld
     private void BuildFixture(Collider c)
     {
         FrameOf(c, out var frame);
+        var spare = c.SpareFixture;
+        c.SpareFixture = null;
+        Fixture f;
+        if (spare != null && NearlyEqual(frame, c.BuiltFrame))
+        {
+            // The same shape on the same place of its body: the fixture it had joins again.
+            c.Sim!.Ae.Add(spare);
+            f = spare;
+        }
+        else f = c.Sim!.Ae.CreateFixture(c.BuildShape(frame, c.IsTrigger ? 0 : 1));
         c.BuiltFrame = frame;
-        var f = c.Sim!.Ae.CreateFixture(c.BuildShape(frame, c.IsTrigger ? 0 : 1));
         f.Tag = c;
         f.IsSensor = c.IsTrigger;
         f.Friction = c.Friction;

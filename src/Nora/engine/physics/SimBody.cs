@@ -30,15 +30,34 @@ internal sealed class SimBody
         Owner = owner;
         Component = component;
         var t = owner.Transform;
-        SyncedPosition = t.Position.XY();
-        SyncedAngle = t.Angle;
-        Ae = world.CreateBody(SyncedPosition.ToAe(), SyncedAngle * MathX.Deg2Rad, component?.SolverType ?? BodyType.Static);
+        Ae = world.CreateBody(t.Position.XY().ToAe(), t.Angle * MathX.Deg2Rad, component?.SolverType ?? BodyType.Static);
         Ae.Tag = this;
-        SolverPosition = Ae.Position;
-        SolverAngle = Ae.Rotation;
         // Every body stays awake: a body moved by game code, or touched by one, must never keep stale contacts,
         // and the game has few enough bodies that sleeping would save little.
         Ae.SleepingAllowed = false;
+        Settle();
+    }
+
+    /// <summary>A body that left the world joins it again as a new one would: at its object's pose, with its component's
+    /// settings and kept velocities, no force left over, nothing moving it.</summary>
+    public void Rejoin(World world)
+    {
+        world.Add(Ae);
+        Ae.ResetDynamics();
+        var t = Owner.Transform;
+        Ae.SetTransform(t.Position.XY().ToAe(), t.Angle * MathX.Deg2Rad);
+        MoveTarget = null;
+        Moving = false;
+        Settle();
+    }
+
+    private void Settle()
+    {
+        var component = Component;
+        SyncedPosition = Owner.Transform.Position.XY();
+        SyncedAngle = Owner.Transform.Angle;
+        SolverPosition = Ae.Position;
+        SolverAngle = Ae.Rotation;
         if (component != null)
         {
             Ae.LinearDamping = component.LinearDamping;

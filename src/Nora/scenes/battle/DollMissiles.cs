@@ -7,7 +7,7 @@ namespace Nora.Scenes.Battle;
 /// trail, and the rabbit's tiny heart with a pink one. Each flies on a kinematic body with a small trigger, so that it
 /// meets the boss and the minions; its burst is a ring, a flash and a spray of sparks (of hearts, the rabbit's), with
 /// the little sound of the hit (a bead's hits on the boss make him neither flinch nor cry out, so the burst is all
-/// that tells of them).</summary>
+/// that tells of them). Both are pooled templates: the dolls fire all battle long.</summary>
 public static class DollMissiles
 {
     public const string BeadPicture = "art/puppets/fox/missile.svg", HeartPicture = "art/puppets/rabbit/missile.svg",
@@ -39,7 +39,7 @@ public static class DollMissiles
             o.AddComponent(new Missile { SecondObj = burst });
             Effects.Trail(o.Transform, trail.WithAlpha(0.8f), 0.55f, 0.28f, "Level6");
             return o;
-        });
+        }) { Pooled = true };
 
     private static Template Burst(string name, Runtime rt, Color color, string spark, bool alignToVelocity, AudioClip hit)
     {
@@ -81,6 +81,6 @@ public static class DollMissiles
             });
             sparks.AddBurst(0, 14);
             return o;
-        });
+        }) { Pooled = true };
     }
 }

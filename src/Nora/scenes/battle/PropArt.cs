@@ -6,7 +6,8 @@ namespace Nora.Scenes.Battle;
 /// <summary>
 /// The circus props as templates and builders: a cannon (carriage, turning barrel, fuse, muzzle), the cannonball on
 /// the ground, the fired cannonball, the muzzle flash and the burst of a ball. Sizes are world units; the map is drawn
-/// 27 px to a unit at the camera's size of 20.
+/// 27 px to a unit at the camera's size of 20. What a shot makes (the flash, the ball, its burst) comes from pooled
+/// templates: the cannons fire all battle long.
 /// </summary>
 public static class PropArt
 {
@@ -102,7 +103,7 @@ public static class PropArt
         Effects.Trail(face.Transform, Gold.WithAlpha(0.8f), 0.9f, 0.3f, "Level4", 1);
         o.AddComponent(new BallHop { Ball = ball.Transform, Spin = face.Transform, Shadow = shadow.Transform, StartHeight = PinHeight, Audio = audio, Bounce = bounce });
         return o;
-    });
+    }) { Pooled = true };
 
     /// <summary>The burst of a ball: a warm explosion, a spray of circus confetti and a pop.</summary>
     public static Template BallBurst(Runtime rt, AudioClip pop) => new("BombEffect", parent =>
@@ -112,7 +113,7 @@ public static class PropArt
         Confetti(rt, e.Transform, 26, 9);
         e.AddComponent(new AudioSource { Clip = pop, PlayOnAwake = true, Volume = 0.8f });
         return e;
-    });
+    }) { Pooled = true };
 
     /// <summary>The muzzle flash: a bright puff, a small burst and a fan of confetti.</summary>
     public static Template MuzzleFlash(Runtime rt) => new("CanonStartEffect", parent =>
@@ -122,7 +123,7 @@ public static class PropArt
         Effects.Flash(new Vector3(0, PinHeight, 0), Cream, 4.5f, 0.3f, "Level5", 3, e.Transform);
         Confetti(rt, e.Transform, 18, 7).Transform.LocalPosition = new Vector3(0, PinHeight, 0);
         return e;
-    });
+    }) { Pooled = true };
 
     /// <summary>Little paper squares in the tent's colours, thrown out and fluttering down.</summary>
     private static SceneObject Confetti(Runtime rt, Transform parent, int count, float speed)

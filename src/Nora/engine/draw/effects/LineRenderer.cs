@@ -18,11 +18,11 @@ public enum LineTextureMode
 /// </summary>
 public sealed class LineRenderer : Renderer
 {
-    private Vector2[] _points = new Vector2[4];
+    [KeepOnReuse] private Vector2[] _points = new Vector2[4];
     private int _count;
-    private Vertex[] _vertices = [];
-    private ushort[] _indices = [];
-    private float[] _distance = [];
+    [KeepOnReuse] private Vertex[] _vertices = [];
+    [KeepOnReuse] private ushort[] _indices = [];
+    [KeepOnReuse] private float[] _distance = [];
 
     /// <summary>Points are world positions; otherwise they are local to the object and follow its transform.</summary>
     public bool UseWorldSpace { get; set; } = true;

@@ -7,8 +7,8 @@ public sealed partial class ParticleEmitter
     /// <summary>The dot drawn for particles without a picture of their own.</summary>
     public const string SoftDotPath = "art/effects/soft-dot.svg";
 
-    private Vertex[] _vertices = [];
-    private ushort[] _indices = [];
+    [KeepOnReuse] private Vertex[] _vertices = [];
+    [KeepOnReuse] private ushort[] _indices = [];
 
     /// <summary>The quads are made at the first draw that has particles (and again after a change of capacity): a run
     /// that never draws, and an effect that is made and gone unseen, spend nothing on them.</summary>

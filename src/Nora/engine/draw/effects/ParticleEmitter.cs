@@ -16,14 +16,14 @@ public sealed partial class ParticleEmitter : Renderer
     public const int MaxCapacity = 16383;
 
     private int _capacity = 256;
-    private Particle[] _pool = [];
+    [KeepOnReuse] private Particle[] _pool = [];
     private int _live;
     private readonly List<ParticleBurst> _bursts = new();
-    private Rng _rng = null!;
+    [KeepOnReuse] private Rng _rng = null!;
     private bool _playing;
     private float _cycleTime;
     private double _rateDebt;
-    private Picture? _softDot;
+    [KeepOnReuse] private Picture? _softDot;
 
     /// <summary>The most particles alive at once; emission beyond it is dropped. Changing it keeps the live ones that fit.</summary>
     public int Capacity
@@ -132,6 +132,17 @@ public sealed partial class ParticleEmitter : Renderer
         EnsurePool();
         _lastOrigin = Transform.Position.XY();
         if (PlayOnAwake) Play();
+    }
+
+    /// <summary>Its place is taken again here: a template's copy is usually moved to where it is wanted after it was built,
+    /// and a burst at its first moment comes out where the emitter was last seen.</summary>
+    protected internal override void Start() => _lastOrigin = Transform.Position.XY();
+
+    /// <summary>Used again, it draws its own generator's seed from the game's, as a fresh one does when it joins.</summary>
+    internal override void Reused()
+    {
+        base.Reused();
+        if (_pool.Length > 0) _rng.Reseed(Runtime.Random.Range(int.MinValue, int.MaxValue));
     }
 
     private void EnsurePool()

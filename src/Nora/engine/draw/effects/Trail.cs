@@ -9,8 +9,8 @@ namespace Nora.Engine;
 /// </summary>
 public sealed class Trail : Component
 {
-    private Vector2[] _points = [];
-    private float[] _born = [];
+    [KeepOnReuse] private Vector2[] _points = [];
+    [KeepOnReuse] private float[] _born = [];
     private int _newest = -1, _count;
     private LineRenderer? _line;
     private int _maxPoints = 48;

@@ -25,6 +25,9 @@ public class HudFocusTests
         return new RectF(c[0].X, MathF.Min(c[0].Y, c[2].Y), c[2].X - c[0].X, MathF.Abs(c[2].Y - c[0].Y));
     }
 
+    private static float Icon(GameRun run, string button) =>
+        run.Rt.FindObject(button)!.Transform.GetChild(0).LocalScale.X;
+
     private static float HeroineX(GameRun run) => Player.Present(run.Rt)!.Transform.Position.X;
 
     [Fact]
@@ -36,6 +39,7 @@ public class HudFocusTests
         Assert.Equal("BagButton", run.Focused()); // the first in reading order: the leftmost
         run.Run(20);
         Assert.Equal(1, run.Rt.FindObject("BagButton")!.GetComponent<UiFade>()!.Alpha, 2); // forward from the keys' fade
+        Assert.True(Icon(run, "BagButton") > 1.1f, "the focused button's icon did not swell");
 
         var x = HeroineX(run);
         run.Press(Key.Right);
@@ -45,6 +49,8 @@ public class HudFocusTests
         run.Press(Key.Right);
         Assert.Equal("Pause", run.Focused());
         Assert.Equal(x, HeroineX(run));
+        run.Run(20);
+        Assert.Equal(1, Icon(run, "BagButton"), 3); // back to its size once the focus moved on
 
         run.Press(Key.Enter);
         Assert.True(run.Shown("PauseObj"));

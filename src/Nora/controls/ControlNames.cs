@@ -7,12 +7,16 @@ namespace Nora;
 /// gamepad buttons as they are printed on them.</summary>
 public static class ControlNames
 {
-    /// <summary>The actions as the panel lists them, in its two columns: moving and the menus, then play.</summary>
+    /// <summary>The actions as the panel lists them, in its two columns: moving and the menus (the first
+    /// <see cref="LeftColumn"/>), then play.</summary>
     public static readonly InputAction[] Order =
     [
         InputAction.Up, InputAction.Down, InputAction.Left, InputAction.Right, InputAction.Confirm, InputAction.Back,
         InputAction.Attack, InputAction.Sliding, InputAction.Rabbit, InputAction.Fox, InputAction.Bear, InputAction.Pause,
+        InputAction.HudButtons,
     ];
+
+    public const int LeftColumn = 6;
 
     public static (string Korean, string English, string Japanese) Action(InputAction a) => a switch
     {
@@ -28,6 +32,7 @@ public static class ControlNames
         InputAction.Fox => ("여우 부르기", "Call Fox", "きつねを呼ぶ"),
         InputAction.Bear => ("곰 부르기", "Call Bear", "クマを呼ぶ"),
         InputAction.Pause => ("일시정지", "Pause", "一時停止"),
+        InputAction.HudButtons => ("화면 버튼 고르기", "Screen buttons", "画面のボタン"),
         _ => (a.ToString(), a.ToString(), a.ToString()),
     };
 

@@ -5,7 +5,8 @@ namespace Nora;
 /// <summary>
 /// An on-screen stick or button of the HUD that steps back while the keys or a gamepad play: it fades to
 /// <see cref="Faded"/> when one of them is the last device used and comes back when the pointer is (a touch, or a drag on
-/// the stick). It still takes the pointer while faded. Real time, so it follows in the pause too.
+/// the stick). It still takes the pointer while faded. A button of the HUD's row comes forward while the keys' focus is
+/// on the row (<see cref="HudFocus"/>). Real time, so it follows in the pause too.
 /// </summary>
 public sealed class HudStepBack : Component
 {
@@ -14,6 +15,10 @@ public sealed class HudStepBack : Component
     public const float Rate = 4;
 
     public UiFade? Fade;
+
+    private HudFocus? _row;
+
+    protected internal override void Awake() => _row = Owner.Transform.Parent?.Owner.GetComponent<HudFocus>();
 
     protected internal override void OnEnable()
     {
@@ -25,5 +30,5 @@ public sealed class HudStepBack : Component
         if (Fade != null) Fade.Alpha = MathX.MoveTowards(Fade.Alpha, Target, Rate * Time.UnscaledDeltaTime);
     }
 
-    private float Target => Input.LastDevice is InputDevice.Keyboard or InputDevice.Gamepad ? Faded : 1;
+    private float Target => Input.LastDevice is InputDevice.Keyboard or InputDevice.Gamepad && _row is not { IsOn: true } ? Faded : 1;
 }

@@ -4,8 +4,8 @@ using Nora.Engine;
 namespace Nora;
 
 /// <summary>How a row of the settings panel is worked: a slider (0 to 100), a choice among a few values, an on/off
-/// switch, or a button.</summary>
-public enum OptionKind { Slider, Choice, Toggle, Action }
+/// switch, a button, or a row that opens a panel of its own over the settings.</summary>
+public enum OptionKind { Slider, Choice, Toggle, Action, Panel }
 
 /// <summary>
 /// One row of the settings panel: what it is called, how its value is read from the settings and written into them,
@@ -43,10 +43,10 @@ public sealed class SettingsOption
 }
 
 /// <summary>The rows of the settings panel in the order the keys walk them: the left column (sound and text), then the
-/// right (the window), then the two buttons, which the panel itself works.</summary>
+/// right (the window, the controls panel), then the two buttons, which the panel itself works.</summary>
 public static class SettingsOptions
 {
-    public const string ResetName = "SettingsReset", BackName = "SettingsBack";
+    public const string ControlsName = "SettingsControls", ResetName = "SettingsReset", BackName = "SettingsBack";
 
     public static readonly SettingsOption[] All =
     [
@@ -99,6 +99,7 @@ public static class SettingsOptions
             Set = static (s, v) => s with { FrameCap = PlayerSettings.FrameCaps[v] },
             Show = static (v, c) => PlayerSettings.FrameCaps[v] is > 0 and var fps ? fps.ToString(CultureInfo.InvariantCulture) + " FPS" : SettingsWords.Unlimited.In(c),
         },
+        new() { Name = ControlsName, Kind = OptionKind.Panel, Label = SettingsWords.Controls },
         new() { Name = ResetName, Kind = OptionKind.Action, Label = SettingsWords.Reset },
         new() { Name = BackName, Kind = OptionKind.Action, Label = SettingsWords.Back },
     ];

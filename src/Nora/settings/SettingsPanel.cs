@@ -7,7 +7,8 @@ namespace Nora;
 /// by touch and mouse (a tap on a row or its arrows, a drag on a slider; the row under the pointer takes the focus) and
 /// by keys and gamepad: up and down walk the rows, left and right change the focused one (held, a slider goes on
 /// moving), Enter or A works it, Escape or B closes. Keys are read after every Update, so that the Escape that closes the
-/// panel is not also read by the pause panel it goes back to.
+/// panel is not also read by the pause panel it goes back to. The controls row opens the controls panel over this one,
+/// which keeps still (and keeps its focus) until that panel closes.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
@@ -28,9 +29,15 @@ public sealed class SettingsPanel : Component
     private float _repeatAt;
     private int _stickVertical;
     private Country _written = (Country)(-1);
+    /// <summary>The controls panel shows over this one.</summary>
+    private bool _away;
+    private Action? _returned;
 
     public int Focused => _focus;
     public bool IsOpen => Owner.ActiveSelf;
+
+    /// <summary>The controls panel it opened is showing over it.</summary>
+    public bool IsAway => _away;
 
     /// <summary>Shows the panel, focused on its first row; <paramref name="onClose"/> is what closing it goes back to.</summary>
     public void Open(Action? onClose)
@@ -38,6 +45,7 @@ public sealed class SettingsPanel : Component
         _onClose = onClose;
         _focus = 0;
         _heldDirection = 0;
+        _away = false;
         Owner.SetActive(true);
         Refresh();
     }
@@ -58,12 +66,22 @@ public sealed class SettingsPanel : Component
         ShowFocus();
     }
 
-    /// <summary>Moves a row's value by <paramref name="delta"/> (the arrows, left and right).</summary>
+    /// <summary>Moves a row's value by <paramref name="delta"/> (the arrows, left and right); "more" on the controls row
+    /// opens its panel.</summary>
     public void Step(int row, int delta)
     {
         FocusRow(row);
-        if (Rows[row].Option.Kind == OptionKind.Action) return;
-        Change(Rows[row].Option.Step(Settings.Values, delta));
+        switch (Rows[row].Option.Kind)
+        {
+            case OptionKind.Action:
+                return;
+            case OptionKind.Panel:
+                if (delta > 0) OpenControls();
+                return;
+            default:
+                Change(Rows[row].Option.Step(Settings.Values, delta));
+                return;
+        }
     }
 
     /// <summary>What a tap on a row or Enter does: the next choice, the switch flipped, the button pressed.</summary>
@@ -75,6 +93,9 @@ public sealed class SettingsPanel : Component
         {
             case OptionKind.Choice or OptionKind.Toggle:
                 Change(option.Cycle(Settings.Values));
+                break;
+            case OptionKind.Panel:
+                OpenControls();
                 break;
             case OptionKind.Action when option.Name == SettingsOptions.ResetName:
                 Change(PlayerSettings.Defaults);
@@ -94,6 +115,15 @@ public sealed class SettingsPanel : Component
 
     private static GameSettings Settings => GameSettings.Instance;
 
+    /// <summary>Shows the run's controls panel over this one; its closing gives the keys back here, on the controls row.</summary>
+    private void OpenControls()
+    {
+        _returned ??= () => _away = false;
+        if (ControlsPanel.Open(Runtime, _returned) == null) return;
+        _away = true;
+        Click?.PlayOneShot(Click.Clip);
+    }
+
     private void Change(PlayerSettings next)
     {
         if (next == Settings.Values) return;
@@ -104,6 +134,8 @@ public sealed class SettingsPanel : Component
 
     protected internal override void LateUpdate()
     {
+        // The controls panel answers the keys and the pointer meanwhile; the Back that closes it was taken there.
+        if (_away) return;
         if (Input.Pressed(InputAction.Back))
         {
             Close();
@@ -146,7 +178,7 @@ public sealed class SettingsPanel : Component
         {
             var row = Rows[i];
             var option = row.Option;
-            if (option.Kind == OptionKind.Action) continue;
+            if (option.Kind is OptionKind.Action or OptionKind.Panel) continue;
             var v = option.Get(values);
             if (row.Value != null)
             {

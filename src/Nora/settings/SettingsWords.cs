@@ -18,6 +18,7 @@ public static class SettingsWords
     public static readonly Words WindowMode = new("화면 모드", "Display", "画面モード");
     public static readonly Words VSync = new("수직 동기화", "Vertical sync", "垂直同期");
     public static readonly Words FrameCap = new("프레임 제한", "Frame rate limit", "フレームレート上限");
+    public static readonly Words Controls = new("조작 설정", "Controls", "操作設定");
     public static readonly Words Reset = new("기본값으로", "Reset to defaults", "初期設定にもどす");
     public static readonly Words Back = new("돌아가기", "Back", "もどる");
 

@@ -176,4 +176,48 @@ public class SettingsPanelTests
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
     }
+
+    [Theory]
+    [InlineData(1, "조작 설정")]
+    [InlineData(2, "Controls")]
+    [InlineData(3, "操作設定")]
+    public void The_controls_row_opens_the_controls_panel_by_a_tap_or_the_keys_and_its_closing_comes_back_to_the_row(int language, string label)
+    {
+        var dir = NewFolder(language);
+        try
+        {
+            using var title = new TitleRun(dir);
+            title.Click("OpenSettings");
+            var panel = title.Panel;
+            var row = Array.FindIndex(panel.Rows, r => r.Option.Name == SettingsOptions.ControlsName);
+            Assert.Equal(label, panel.Rows[row].Label.Value);
+
+            // The pointer: a tap on the card, the panel's close button, and the settings are the pointer's again.
+            title.ClickLabel(SettingsOptions.ControlsName);
+            Assert.True(title.Shown("ControlsPanel"));
+            Assert.True(panel.IsAway);
+            title.Key(Nora.Engine.Key.Down); // the controls panel's keys, not the settings' rows
+            Assert.Equal(row, panel.Focused);
+            title.Click("ControlsClose");
+            Assert.False(title.Shown("ControlsPanel"));
+            Assert.False(panel.IsAway);
+            title.ClickLabel("TextSize");
+            Assert.Equal(110, title.Rt.FindFirst<GameSettings>()!.Values.TextSize);
+
+            // The keys: up to the controls row, the right arrow (as its "more" arrow) opens it, Escape closes only it.
+            while (panel.Focused != row) title.Key(Nora.Engine.Key.Down);
+            title.Key(Nora.Engine.Key.Right);
+            Assert.True(title.Shown("ControlsPanel"));
+            title.Key(Nora.Engine.Key.Escape);
+            Assert.False(title.Shown("ControlsPanel"));
+            Assert.True(panel.IsOpen);
+            Assert.Equal(row, panel.Focused);
+            title.Key(Nora.Engine.Key.Enter);
+            Assert.True(title.Shown("ControlsPanel"));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
 }

@@ -16,7 +16,7 @@ public sealed record ScriptCommand(int Line, string Verb, string[] Args)
 /// tap X Y           press and release at X Y (reference pixels, 0,0 top left, 2160 x 1080)
 /// down X Y / drag X Y / up X Y
 /// click NAME        tap the centre of the first active UI object of that name
-/// key NAME          press and release an action (Attack, Sliding, Rabbit, Fox, Bear, Left, Right, Up, Down, Pause, Confirm, Back)
+/// key NAME          press and release an action (Attack, Sliding, Rabbit, Fox, Bear, Left, Right, Up, Down, Pause, Confirm, Back, HudButtons)
 /// keydown NAME / keyup NAME
 /// screenshot FILE / dump FILE
 /// </code>
@@ -76,7 +76,7 @@ public static class Script
                 return Number(a[0]) is { } x && Number(a[1]) is { } y && x >= 0 && y >= 0 && x <= Camera.ReferenceWidth && y <= Camera.ReferenceHeight
                     ? null : $"'{a[0]} {a[1]}' is not a point of the 2160 x 1080 frame";
             case "key" or "keydown" or "keyup":
-                return InputState.ActionOf(a[0]) != null ? null : $"'{a[0]}' is not a key name (Attack, Sliding, Rabbit, Fox, Bear, Left, Right, Up, Down, Pause, Confirm, Back)";
+                return InputState.ActionOf(a[0]) != null ? null : $"'{a[0]}' is not a key name (Attack, Sliding, Rabbit, Fox, Bear, Left, Right, Up, Down, Pause, Confirm, Back, HudButtons)";
             default:
                 return null;
         }

@@ -93,8 +93,9 @@ public sealed class InputBindings
     }
 
     /// <summary>The defaults (written in the README): arrows or WASD to move, Space or J to act, Left Shift or K to slide,
-    /// 1/Q rabbit, 2/E fox, 3/R bear, Escape or P to pause, Enter or Space to confirm, Escape or Backspace to go back;
-    /// on a gamepad the d-pad (and the left stick), A, B, X, Y, RB, Start, A to confirm and B to go back.</summary>
+    /// 1/Q rabbit, 2/E fox, 3/R bear, Escape or P to pause, Enter or Space to confirm, Escape or Backspace to go back, Tab
+    /// for the HUD's buttons; on a gamepad the d-pad (and the left stick), A, B, X, Y, RB, Start, A to confirm, B to go
+    /// back and Select for the HUD's buttons.</summary>
     public void Reset()
     {
         Array.Fill(_keys, Empty);
@@ -111,6 +112,7 @@ public sealed class InputBindings
         Set(InputAction.Pause, [Key.Escape, Key.P], PadButton.Start);
         Set(InputAction.Confirm, [Key.Enter, Key.Space], PadButton.A);
         Set(InputAction.Back, [Key.Escape, Key.Backspace], PadButton.B);
+        Set(InputAction.HudButtons, [Key.Tab], PadButton.Back);
         Changed();
     }
 

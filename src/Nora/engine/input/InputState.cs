@@ -146,6 +146,7 @@ public sealed class InputState
         "Pause" => InputAction.Pause,
         "Confirm" => InputAction.Confirm,
         "Back" => InputAction.Back,
+        "HudButtons" => InputAction.HudButtons,
         _ => null,
     };
 

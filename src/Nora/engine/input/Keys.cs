@@ -23,12 +23,14 @@ public enum PadButton
 }
 
 /// <summary>What the player can do with keys and buttons. The first five are the game's input axes;
-/// Left, Right, Up and Down steer like the on-screen stick.</summary>
+/// Left, Right, Up and Down steer like the on-screen stick; HudButtons brings the keys' focus onto the HUD's own buttons
+/// (the pause button, and in the house the bag, the market and the ranking).</summary>
 public enum InputAction
 {
     Attack, Sliding, Rabbit, Fox, Bear,
     Left, Right, Up, Down,
     Pause, Confirm, Back,
+    HudButtons,
     Count,
 }
 

@@ -18,9 +18,10 @@ public static class ControlsKit
     public const string Cell = "art/ui/key-cell.svg", WideCell = "art/ui/key-cell-wide.svg", Stripe = "art/ui/row-stripe.svg";
 
     public static readonly Vector2 PanelSize = new(1800, 990);
-    public static readonly Vector2 CellSize = new(150, 64), WideCellSize = new(180, 64);
-    /// <summary>A column: the action's name, then two keys and the gamepad's button, 12 px apart.</summary>
-    public const float NameWidth = 270, Gap = 12, RowPitch = 76, FirstRow = 228, ColumnGap = 60;
+    public static readonly Vector2 CellSize = new(150, 58), WideCellSize = new(180, 58);
+    /// <summary>A column: the action's name, then two keys and the gamepad's button, 12 px apart. Seven rows end at 676,
+    /// above the paper's seam at 690.</summary>
+    public const float NameWidth = 270, Gap = 12, RowPitch = 66, FirstRow = 222, ColumnGap = 60;
     private const float ColumnWidth = NameWidth + 2 * 150 + 180 + 3 * Gap;
 
     private static readonly Color Ink = Color.FromHex("#4B2E3F");
@@ -86,13 +87,15 @@ public static class ControlsKit
             var keysAt = x + NameWidth + Gap;
             headers.Add(Header(page, keysAt, 2 * 150 + Gap));
             headers.Add(Header(page, keysAt + 2 * (150 + Gap), 180));
-            for (var row = 0; row < 6; row++)
+            var first = column == 0 ? 0 : ControlNames.LeftColumn;
+            var end = column == 0 ? ControlNames.LeftColumn : ControlNames.Order.Length;
+            for (var row = 0; row < end - first; row++)
             {
-                var action = ControlNames.Order[column * 6 + row];
+                var action = ControlNames.Order[first + row];
                 var y = FirstRow + row * RowPitch;
-                var stripe = Image("Row", page, Sprite(rt, Stripe, new Vector2(800, 68)), TopLeft, new Vector2(x - 14, y - 2), new Vector2(ColumnWidth + 28, 68));
+                var stripe = Image("Row", page, Sprite(rt, Stripe, new Vector2(800, 68)), TopLeft, new Vector2(x - 14, y - 2), new Vector2(ColumnWidth + 28, CellSize.Y + 4));
                 stripe.RaycastTarget = false;
-                var name = Label(Rect($"Name.{action}", page, TopLeft, new Vector2(x + 10, y), new Vector2(NameWidth - 10, 64)), "", 36, Ink, TextAnchor.MiddleLeft);
+                var name = Label(Rect($"Name.{action}", page, TopLeft, new Vector2(x + 10, y), new Vector2(NameWidth - 10, CellSize.Y)), "", 34, Ink, TextAnchor.MiddleLeft);
                 names.Add(name);
                 cells.Add(Keycap(rt, page, panel, action, InputDevice.Keyboard, 0, new Vector2(keysAt, y), CellSize));
                 cells.Add(Keycap(rt, page, panel, action, InputDevice.Keyboard, 1, new Vector2(keysAt + 150 + Gap, y), CellSize));
@@ -103,7 +106,7 @@ public static class ControlsKit
         panel.Cells = cells.ToArray();
         panel.Headers = headers.ToArray();
 
-        var statusY = FirstRow + 6 * RowPitch + 20;
+        var statusY = FirstRow + Rows * RowPitch + 20;
         panel.Status = Label(Rect("ControlsStatus", page, Top, new Vector2(0, statusY), new Vector2(PanelSize.X - 200, 54)), "", 36, Ink);
         panel.Hint = Label(Rect("ControlsHint", page, Top, new Vector2(0, statusY + 56), new Vector2(PanelSize.X - 200, 44)), "", 30, SoftInk);
 
@@ -119,6 +122,9 @@ public static class ControlsKit
         veil.Owner.SetActive(false);
     }
 
+    /// <summary>Rows of the taller column.</summary>
+    private static int Rows => Math.Max(ControlNames.LeftColumn, ControlNames.Order.Length - ControlNames.LeftColumn);
+
     private static Text Header(Transform page, float x, float width) =>
         Label(Rect("Header", page, TopLeft, new Vector2(x, FirstRow - 52), new Vector2(width, 44)), "", 30, SoftInk);
 
@@ -128,8 +134,8 @@ public static class ControlsKit
         var cap = Image(name, page, Sprite(rt, size.X > CellSize.X ? WideCell : Cell, size), TopLeft, at, size);
         var button = cap.Owner.AddComponent(new Button { Tints = Panels.ButtonTints });
         var label = Label(Fill("Key", cap.Transform), "", 32, Ink, language: TextLanguage.English);
-        // The name sits on the cap's face (y 4..54 of its 64), not on the middle of the picture.
-        label.Owner.RectTransform!.AnchoredPosition = new Vector2(0, -4);
+        // The name sits on the cap's face (its top 85 %), not on the middle of the picture.
+        label.Owner.RectTransform!.AnchoredPosition = new Vector2(0, -size.Y / 16);
         var cell = new BindingCell { Action = action, Device = device, Slot = slot, Button = button, Cap = cap, Label = label };
         button.OnClick.AddListener(() => panel.Listen(cell));
         return cell;

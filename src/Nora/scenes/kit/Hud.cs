@@ -9,7 +9,9 @@ public enum HudScene { House, BossMap, Ending }
 
 /// <summary>The HUD of the house, the boss maps and the ending: its root (under which the battle's fighters live),
 /// its screen canvas, the stick and the action button (not in the ending), the pause button and panel, the dialogs, the bedtime prompt and the end panel.
-/// Buttons are named for automation: "Pause", "Attack"; "Resume", "Language", "Settings", "End"; each dialog's "Confirm" and "Decline".</summary>
+/// Buttons are named for automation: "Pause", "Attack"; "Resume", "Language", "Settings", "End"; each dialog's "Confirm" and "Decline".
+/// The round buttons at the top right stand in one row ("HudButtons", which the house's own buttons join), a focus scope
+/// for the keys of its own (<see cref="HudFocus"/>).</summary>
 public static class Hud
 {
     public const string PanelSmall = "art/ui/panel-small.svg";
@@ -47,7 +49,7 @@ public static class Hud
         var canvas = SceneObject.CreateUi("HudCanvas", root.Transform).AddComponent(new Canvas { SortOrder = 10 }).Transform;
 
         // Later siblings draw on top: the pause button, the prompt and the end panel under the pause panel and its dialogs.
-        ui.pause_ = PauseButton(rt, canvas, ui);
+        ui.pause_ = PauseButton(rt, ButtonRow(rt, canvas), ui);
         if (scene != HudScene.Ending)
         {
             ui.Joystic = Stick.Build(rt, canvas).Owner;
@@ -62,6 +64,18 @@ public static class Hud
         if (bossMap) BattleDialogs(rt, canvas, end, ui);
         ui.LastTalkEnd = QuitDialog(rt, canvas, ui);
         return ui;
+    }
+
+    /// <summary>The row of the HUD's round buttons: the whole canvas, drawing nothing itself, with the badge of the key that
+    /// brings the focus onto it.</summary>
+    private static Transform ButtonRow(Runtime rt, Transform canvas)
+    {
+        var row = Fill("HudButtons", canvas);
+        var scope = row.Owner.AddComponent<FocusScope>();
+        var hint = Rect("HudButtonsKey", row, TopRight, Vector2.Zero, new Vector2(120, 52));
+        StepBack.Badge(rt, hint, InputAction.HudButtons, Center, Vector2.Zero, new Vector2(120, 52), 30);
+        row.Owner.AddComponent(new HudFocus { Scope = scope, Hint = hint });
+        return row;
     }
 
     private static Button PauseButton(Runtime rt, Transform canvas, UiControl ui)

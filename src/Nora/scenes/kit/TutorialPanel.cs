@@ -25,7 +25,8 @@ public static class TutorialPanel
         text.LineSpacing = 1.15f;
 
         Round(rt, page.Transform, "TutorialPrev", Left, new Vector2(-40, 0), Hud.ButtonRound, "art/ui/icon-arrow.svg", ui.PrevTutorial, mirrored: true);
-        Round(rt, page.Transform, "TutorialNext", Right, new Vector2(40, 0), Hud.ButtonRound, "art/ui/icon-arrow.svg", ui.NextTutorial, mirrored: false);
+        // The keys start on the next page's arrow, so that Enter reads on rather than closing the pages unread.
+        scope.First = Round(rt, page.Transform, "TutorialNext", Right, new Vector2(40, 0), Hud.ButtonRound, "art/ui/icon-arrow.svg", ui.NextTutorial, mirrored: false);
         scope.BackPresses(Round(rt, page.Transform, "TutorialClose", TopRight, new Vector2(30, -30), Hud.ButtonRound, "art/ui/icon-close.svg", ui.EndTutorial, mirrored: false));
 
         ui.Tutorial = page;

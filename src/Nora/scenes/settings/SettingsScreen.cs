@@ -6,9 +6,10 @@ namespace Nora.Scenes;
 
 /// <summary>
 /// The settings panel: the large panel drawn evenly larger, its title on the title band, and two columns of cards on
-/// the paper: sound and text on the left, the window on the right with the reset and back buttons under it. Each card
-/// is named for automation by its option ("MusicVolume", "TextSpeed", ..., "SettingsReset", "SettingsBack"); a choice's
-/// arrows are "Less" and "More" on it. Hidden until opened.
+/// the paper: sound and text on the left, the window and the controls on the right with the reset and back buttons under
+/// them. Each card is named for automation by its option ("MusicVolume", "TextSpeed", ..., "SettingsControls",
+/// "SettingsReset", "SettingsBack"); a choice's arrows are "Less" and "More" on it, the controls row has a "More" arrow.
+/// Hidden until opened.
 /// </summary>
 public static class SettingsScreen
 {
@@ -17,11 +18,12 @@ public static class SettingsScreen
     public const string SwitchOn = "art/ui/toggle-on.svg", SwitchOff = "art/ui/toggle-off.svg";
     public const string Arrow = "art/ui/icon-arrow.svg";
 
-    /// <summary>The large panel at this scale has room for two columns of five cards (its paper: x 57..1505, y 68..905).</summary>
+    /// <summary>The large panel at this scale has room for two columns of six cards (its paper: x 57..1505, y 68..905;
+    /// the seam under the title band at 208): the last card ends at 888.</summary>
     public const float PanelScale = 1.3f;
     public static readonly Vector2 PanelSize = Panels.PanelSize * PanelScale;
-    public static readonly Vector2 RowSize = new(660, 104), TrackSize = new(240, 32), SwitchSize = new(128, 68);
-    public const float ColumnOffset = 365, FirstRowTop = 222, RowPitch = 130, ArrowSize = 84, PillScale = 0.72f;
+    public static readonly Vector2 RowSize = new(660, 96), TrackSize = new(240, 32), SwitchSize = new(128, 68);
+    public const float ColumnOffset = 365, FirstRowTop = 222, RowPitch = 114, ArrowSize = 84, PillScale = 0.68f;
 
     private static readonly Color Ink = Color.FromHex("#4B2E3F");
 
@@ -76,6 +78,7 @@ public static class SettingsScreen
         {
             OptionKind.Slider => SliderRow(rt, card, option, label, settings, index),
             OptionKind.Toggle => ToggleRow(card, option, label),
+            OptionKind.Panel => PanelRow(rt, card, option, label, settings, index),
             _ => ChoiceRow(rt, card, option, label, settings, index),
         };
     }
@@ -106,6 +109,15 @@ public static class SettingsScreen
         var from = 306 + ArrowSize;
         var value = ValueText(card, new Vector2(from, 4), new Vector2(RowSize.X - 18 - ArrowSize - from, RowSize.Y - 8), TextAnchor.MiddleCenter);
         return new SettingsRow { Option = option, Card = card, Label = label, Value = value };
+    }
+
+    /// <summary>The label with a "more" arrow at the card's right end, pointing at the panel that the row opens.</summary>
+    private static SettingsRow PanelRow(Runtime rt, Image card, SettingsOption option, Text label, SettingsPanel settings, int index)
+    {
+        // The label may take the card up to the arrow.
+        if (label.Transform.Parent is RectTransform box) box.SizeDelta = new Vector2(RowSize.X - 52 - 18 - ArrowSize - 20, RowSize.Y - 8);
+        ArrowButton(rt, card, "More", new Vector2(RowSize.X - 18 - ArrowSize, (RowSize.Y - ArrowSize) / 2), 1, () => settings.Activate(index));
+        return new SettingsRow { Option = option, Card = card, Label = label };
     }
 
     /// <summary>The word for the state beside a switch; the card's tap flips it.</summary>

@@ -25,7 +25,7 @@ public class ScriptTests
             "line 4: unknown command 'jump'",
             "line 5: 'tap' takes 2 arguments, not 1",
             "line 6: '3000 10' is not a point of the 2160 x 1080 frame",
-            "line 7: 'Fire' is not a key name (Attack, Sliding, Rabbit, Fox, Bear, Left, Right, Up, Down, Pause, Confirm, Back)",
+            "line 7: 'Fire' is not a key name (Attack, Sliding, Rabbit, Fox, Bear, Left, Right, Up, Down, Pause, Confirm, Back, HudButtons)",
             "line 8: '-1' is not a number of frames",
         }, errors);
         Assert.Equal(new[] { "wait", "tap", "click" }, commands.Select(c => c.Verb));

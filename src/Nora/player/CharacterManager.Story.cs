@@ -2,18 +2,40 @@ using Nora.Engine;
 
 namespace Nora;
 
-/// <summary>What the story asks of the fighters. Making them comes with the house and the battle; until then each
-/// operation says so in the log and the story goes on without them.</summary>
+/// <summary>What the story asks of the fighters at the end of a battle.</summary>
 public sealed partial class CharacterManager
 {
-    /// <summary>Every doll on the field loses its hit points (the heroine has fallen).</summary>
-    public void DollsFall() => Log.Write("CharacterManager: the dolls falling with the heroine comes with the battle");
+    /// <summary>Every doll on the field loses its hit points (the heroine has fallen); each falls by its own death step.</summary>
+    public void DollsFall()
+    {
+        if (PlayerControl.Present(Runtime) is not { } hands) return;
+        Fall(hands.Bear);
+        Fall(hands.rabbit);
+        Fall(hands.fox);
+    }
 
-    /// <summary>The fighters' own sounds off: the heroine's now; the boss's, the dolls' and the minions' come with the battle.</summary>
+    private static void Fall(NpcCharacter? doll)
+    {
+        if (UiControl.OnField(doll)) doll!.Hp = 0;
+    }
+
+    /// <summary>The fighters' own sounds off: the heroine's, the boss's, each doll's on the field and every minion's.</summary>
     public void SilenceFighters()
     {
-        if (Player.Present(Runtime)?.GetComponent<AudioSource>() is { } heroine) heroine.Enabled = false;
-        if (GameManager.Instance.map is >= MapType.MAP_PIERROT and <= MapType.MAP_ID)
-            Log.Write("CharacterManager: silencing the boss, the dolls and the minions comes with the battle");
+        Silence(Player.Present(Runtime));
+        Silence(GameManager.Instance.Enermy);
+        if (PlayerControl.Present(Runtime) is { } hands)
+        {
+            Silence(hands.Bear);
+            Silence(hands.rabbit);
+            Silence(hands.fox);
+        }
+        var armies = GameManager.Instance.Armies;
+        for (var i = 0; i < armies.Count; i++) Silence(armies[i]);
+    }
+
+    private static void Silence(Component? fighter)
+    {
+        if (UiControl.OnField(fighter) && fighter!.GetComponent<AudioSource>() is { } audio) audio.Enabled = false;
     }
 }

@@ -18,6 +18,9 @@ public class NightFlowTests
         Assert.Equal(CharacterName.ENERMY_PIERROT, night.Boss.CharacterName);
         Assert.Equal(night.Boss.Hp, night.Ui.EnermyHpBar!.RealHpBar!.Max);
         Assert.Equal(100, night.Heroine.Hp);
+        var fight = night.State();
+        Assert.Equal((100, night.Boss.Hp, 0, false), (fight.GetProperty("heroineHp").GetInt32(), fight.GetProperty("bossHp").GetInt32(),
+            fight.GetProperty("minions").GetInt32(), fight.GetProperty("golobyactive").GetBoolean()));
 
         night.BossFalls();
         Assert.True(night.Until(() => night.Shown("End"), 60));
@@ -25,6 +28,8 @@ public class NightFlowTests
         Assert.Same(night.Ui.VictorySprite, night.Ui.End!.Sprite);
         Assert.Contains("\"savelevel\":2,", night.SaveFile);
         // During the end sequence a touch starts nothing.
+        Assert.True(night.State().GetProperty("golobyactive").GetBoolean());
+        Assert.Equal(0, night.State().GetProperty("bossHp").GetInt32());
         night.Click("EndTouch");
         night.Step(30);
         Assert.Equal(SceneNames.Pierrot, night.Scene);

@@ -47,6 +47,9 @@ internal sealed class NightPlay : IDisposable
         return night;
     }
 
+    /// <summary>The state dump as it would be written now.</summary>
+    public System.Text.Json.JsonElement State() => System.Text.Json.JsonDocument.Parse(Rt.State.ToJson()).RootElement;
+
     public bool Shown(string name) => Rt.Ui.FindActive(name) != null;
 
     /// <summary>From the bed to the fight: the prompt confirmed, the cut-scene, the load and the opening played to its end.</summary>

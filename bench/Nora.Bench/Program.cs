@@ -1,4 +1,4 @@
-using Nora.Scenes.Sandbox;
+using Nora.Scenes;
 
 namespace Nora.Bench;
 
@@ -7,7 +7,7 @@ public static class Program
 {
     public static int Main()
     {
-        Console.WriteLine(SandboxBench.Headless(SandboxBench.Crowd, warmup: 300, frames: 1200));
+        foreach (var line in Benchmarks.Lines(frames: 1200)) Console.WriteLine(line);
         return 0;
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Nora.Engine;
 using Nora.Engine.Host;
 using Nora.Scenes;
+using Nora.Scenes.Battle;
 using Nora.Scenes.Sandbox;
 
 namespace Nora.Desktop;
@@ -9,7 +10,9 @@ namespace Nora.Desktop;
 /// <summary>
 /// Figures of the window host, printed to the console (nothing is asserted): milliseconds a frame (unpaced, so the figure
 /// is what the machine can draw) for a bare clear-and-blit of the 2160 x 1080 target, for the developer scene with a crowd
-/// of 500 walking puppets with colliders (target: at most twice the bare frame), and for pictures with lines of text;
+/// of 500 walking puppets with colliders (target: at most twice the bare frame), for pictures with lines of text, and for
+/// the heaviest Pierrot battle (three dolls, five balloon dogs, missiles and cannonballs, the HUD; target: at most 1.5 times
+/// the bare frame);
 /// draw calls, bytes allocated a frame, resident memory (target: at most 400 MB); and start-up to the first frame in fresh
 /// processes against a bare window of the same size (target: at most 1.5 times the bare window's).
 /// </summary>
@@ -17,6 +20,9 @@ public static class DesktopBench
 {
     public const int Sprites = 200, Lines = 50;
     private const int Warmup = 60, Measured = 300;
+    /// <summary>The battle warms up longer: its pictures are rasterised and its sounds made for the device the first time
+    /// they are drawn or played, and its code is compiled anew.</summary>
+    private const int BattleWarmup = 480;
 
     public static int Run(LaunchOptions options, GameDefinition game)
     {
@@ -95,16 +101,17 @@ public static class DesktopBench
             var now = _clock.Elapsed.TotalMilliseconds;
             if (_phase == 0 && _frame == 1)
                 Report.Add($"start-up to the first frame: {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms");
-            var measuring = _frame > Warmup && _frame - Warmup - 1 < _measured;
-            if (measuring) _times[_frame - Warmup - 1] = now - _last;
-            if (_frame == Warmup + 1)
+            var warmup = _phase == 3 ? BattleWarmup : Warmup;
+            var measuring = _frame > warmup && _frame - warmup - 1 < _measured;
+            if (measuring) _times[_frame - warmup - 1] = now - _last;
+            if (_frame == warmup + 1)
             {
                 _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 _cpuBefore = ProcessorTime();
             }
             _last = now;
 
-            if (_frame == Warmup + _measured + 1) EndPhase();
+            if (_frame == warmup + _measured + 1) EndPhase();
             else
             {
                 var before = _clock.Elapsed.TotalMilliseconds;
@@ -128,9 +135,15 @@ public static class DesktopBench
             {
                 0 => "clear and blit of the 2160 x 1080 target",
                 1 => $"the developer scene with {SandboxBench.Crowd} walking puppets with colliders",
-                _ => $"{Sprites} sprites and {Lines} outlined text lines",
+                2 => $"{Sprites} sprites and {Lines} outlined text lines",
+                _ => "the heaviest Pierrot battle",
             };
-            var ratio = _phase == 1 ? $" ({mean / _bareMs:0.00} times the bare frame; target at most 2)" : "";
+            var ratio = _phase switch
+            {
+                1 => $" ({mean / _bareMs:0.00} times the bare frame; target at most 2)",
+                3 => $" ({mean / _bareMs:0.00} times the bare frame; target at most 1.5)",
+                _ => "",
+            };
             Report.Add($"{what}: {mean:0.00} ms a frame{ratio} (median {sorted[sorted.Length / 2]:0.00}, 99th percentile {sorted[(int)(sorted.Length * 0.99)]:0.00}), " +
                 $"of which {_stepMs / _measured:0.00} ms stepping and drawing into the target, {cpu:0.0} ms of processor time on all threads (the rasteriser's too); {_drawCalls} draw calls into the target, {bytes / (double)_measured:0} bytes allocated a frame");
             _frame = 0;
@@ -144,6 +157,11 @@ public static class DesktopBench
             if (_phase == 2)
             {
                 Runtime.Scenes.Load(BenchScenes.Crowd);
+                return;
+            }
+            if (_phase == 3)
+            {
+                Runtime.Scenes.Load(BattleBench.Scene);
                 return;
             }
             using var self = Process.GetCurrentProcess();

@@ -42,7 +42,7 @@ public static class KeyMap
         [
             (XnaKeys.Left, Key.Left), (XnaKeys.Right, Key.Right), (XnaKeys.Up, Key.Up), (XnaKeys.Down, Key.Down),
             (XnaKeys.Space, Key.Space), (XnaKeys.Enter, Key.Enter), (XnaKeys.Escape, Key.Escape),
-            (XnaKeys.Tab, Key.Tab), (XnaKeys.Back, Key.Backspace),
+            (XnaKeys.Tab, Key.Tab), (XnaKeys.Back, Key.Backspace), (XnaKeys.Delete, Key.Delete),
             (XnaKeys.LeftShift, Key.LeftShift), (XnaKeys.RightShift, Key.RightShift),
             (XnaKeys.LeftControl, Key.LeftControl), (XnaKeys.RightControl, Key.RightControl),
             (XnaKeys.LeftAlt, Key.LeftAlt), (XnaKeys.RightAlt, Key.RightAlt),

@@ -2,7 +2,9 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using DisplayRequest = Nora.Engine.DisplayRequest;
 using IAudioOutput = Nora.Engine.IAudioOutput;
+using WindowMode = Nora.Engine.WindowMode;
 using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 
 namespace Nora.Desktop;
@@ -36,6 +38,9 @@ public sealed class DesktopGame : Game
     private FrameRenderer? _renderer;
     private IAudioOutput? _audio;
     private DesktopPlatform? _platform;
+    private readonly DesktopDisplay _display = new();
+    /// <summary>The next display request is the first (the saved settings at start).</summary>
+    private bool _firstRequest = true;
     private IWindowRun? _run;
     private KeyboardState _lastKeys;
     private Point _windowedSize = new(DefaultWidth, DefaultHeight);
@@ -53,6 +58,7 @@ public sealed class DesktopGame : Game
             PreferredBackBufferHeight = DefaultHeight,
             SynchronizeWithVerticalRetrace = settings.Paced,
             // Borderless full screen on the desktop's own mode: no mode switch, so leaving it and switching windows is instant.
+            // The player's settings may ask for an exclusive full screen instead.
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
@@ -83,7 +89,7 @@ public sealed class DesktopGame : Game
         _renderer = new FrameRenderer(GraphicsDevice, _settings.CacheDir, AppContext.BaseDirectory);
         _audio = opening.GetAwaiter().GetResult();
         _platform = new DesktopPlatform();
-        _run = _start(new WindowKit(_renderer, _audio, audioProblem, _platform));
+        _run = _start(new WindowKit(_renderer, _audio, audioProblem, _platform, _display));
         if (_run == null) Exit();
     }
 
@@ -92,6 +98,7 @@ public sealed class DesktopGame : Game
         var keys = Keyboard.GetState();
         if (Pressed(keys, XnaKeys.F11) || (InputReader.IsAltEnter(keys) && !InputReader.IsAltEnter(_lastKeys))) SetFullScreen(!_graphics.IsFullScreen);
         _lastKeys = keys;
+        if (_display.TakePending() is { } request) ApplyDisplay(request);
         if (_run == null || _run.IsFinished) return;
 
         if (!IsActive && _settings.PauseInBackground)
@@ -106,7 +113,8 @@ public sealed class DesktopGame : Game
         if (_held) (_audio as SoundOutput)?.SetPaused(false);
         _held = false;
 
-        var dt = _pacer.Next(_run.Runtime.Time.TargetFrameRate, _settings.Paced);
+        var cap = _display.FrameCap ?? _run.Runtime.Time.TargetFrameRate;
+        var dt = _pacer.Next(cap, _settings.Paced && cap > 0);
         var client = Window.ClientBounds;
         InputReader.Read(_run.Runtime.Input.Raw, keys, Letterbox.Fit(client.Width, client.Height), _run.PointerIsScripted);
         _run.Frame(dt);
@@ -150,6 +158,28 @@ public sealed class DesktopGame : Game
     }
 
     private bool Pressed(in KeyboardState keys, XnaKeys key) => keys.IsKeyDown(key) && !_lastKeys.IsKeyDown(key);
+
+    /// <summary>The game's display settings. The first request is the saved settings at start: there a full screen asked
+    /// for on the command line stays. A fixed-step run stays unpaced and without vsync whatever is asked.</summary>
+    private void ApplyDisplay(DisplayRequest request)
+    {
+        var mode = request.Mode;
+        if (_firstRequest && _settings.FullScreen && mode == WindowMode.Windowed) mode = WindowMode.Borderless;
+        _firstRequest = false;
+        var vsync = request.VSync && _settings.Paced;
+        if (vsync != _graphics.SynchronizeWithVerticalRetrace)
+        {
+            _graphics.SynchronizeWithVerticalRetrace = vsync;
+            _resizing = true;
+            _graphics.ApplyChanges();
+            _resizing = false;
+        }
+        var exclusive = mode == WindowMode.FullScreen;
+        // Between the two kinds of full screen the window passes through a window, as the device only switches kinds there.
+        if (_graphics.IsFullScreen && mode != WindowMode.Windowed && _graphics.HardwareModeSwitch != exclusive) SetFullScreen(false);
+        _graphics.HardwareModeSwitch = exclusive;
+        SetFullScreen(mode != WindowMode.Windowed);
+    }
 
     private void SetFullScreen(bool on)
     {

@@ -4,17 +4,19 @@ using Nora.Engine.Host;
 namespace Nora.Desktop;
 
 /// <summary>What the window gives to the run it hosts.</summary>
-public sealed class WindowKit(FrameRenderer renderer, IAudioOutput audio, string? audioProblem, DesktopPlatform platform)
+public sealed class WindowKit(FrameRenderer renderer, IAudioOutput audio, string? audioProblem, DesktopPlatform platform, DesktopDisplay display)
 {
     public FrameRenderer Renderer { get; } = renderer;
     public IAudioOutput Audio { get; } = audio;
     public DesktopPlatform Platform { get; } = platform;
+    public DesktopDisplay Display { get; } = display;
 
     /// <summary>Hooks a fresh runtime to the window before its first scene loads: drawing, scene preparation, the log.</summary>
     public void Attach(Runtime rt)
     {
         Renderer.Attach(rt);
         Platform.Log = rt.Log;
+        Display.Log = rt.Log;
         if (audioProblem != null) rt.Log.Write(audioProblem);
         if (Audio is SoundOutput sound) sound.Failed += (clip, why) => rt.Log.Write("Clip {0} cannot be played: {1}", clip.Name, why);
     }
@@ -58,6 +60,7 @@ public sealed class SessionRun : IWindowRun
         {
             Audio = kit.Audio,
             Platform = kit.Platform,
+            Display = kit.Display,
             Screenshot = kit.Renderer.Screenshot,
             ThrowOnError = DesktopHost.IsAutomation(options),
         };

@@ -133,12 +133,18 @@ public sealed partial class UiControl
         StartRoutine(startbattle(false));
     }
 
-    /// <summary>A moment on the monster on the bed; then the black screen, and the map of the save level loads.</summary>
+    /// <summary>A moment on the monster on the bed; then the black screen, and the map of the save level loads (or, with
+    /// <c>--skip-nights</c>, the night counts as won and the house comes back at midnight).</summary>
     public IEnumerator startbattle(bool regame)
     {
         yield return Wait.Seconds(LoadDelay);
         PopUpControler.Instance.BlackScreenOnOff(true);
         GameManager.Instance.playerstate = PlayerState.PLAYER_LOADING;
+        if (DeveloperOptions.NightsSkipped(Runtime))
+        {
+            GameManager.Instance.SkipNight();
+            yield break;
+        }
         switch (PlayInformation.Instance.SaveLevel)
         {
             case 1: StartPierrotMap(regame); break;

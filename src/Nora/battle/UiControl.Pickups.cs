@@ -14,9 +14,10 @@ public sealed partial class UiControl
     /// <summary>How long a lift holds her.</summary>
     public const float LiftSeconds = 0.5f;
 
-    /// <summary>The battle side of the button, by map.</summary>
+    /// <summary>The battle side of the button, by map, on what the probe finds from where she stands now.</summary>
     private void UseOnMap(PlayerControl hands)
     {
+        Runtime.Instances.Peek<Joystick>()?.LookAgain();
         var item = hands.targetitem is { IsDestroyed: false } lying ? lying : null;
         switch (GameManager.Instance.map)
         {

@@ -54,5 +54,6 @@ public sealed partial class GameManager
     }
 }
 
-/// <summary>Marks a panel or dialog, so that state dumps list the ones now shown (by object name).</summary>
-public sealed class PanelMarker : Component;
+/// <summary>Marks a panel or dialog, so that state dumps list the ones now shown (by object name); the keys and the
+/// gamepad work the controls in it.</summary>
+public sealed class PanelMarker : FocusScope;

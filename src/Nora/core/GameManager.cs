@@ -88,4 +88,20 @@ public sealed partial class GameManager : Component
         if (map >= MapType.MAP_PIERROT && map <= MapType.MAP_ID && info.SaveLevel == night) info.SaveLevel = night + 1;
         SaveLoadControl.Instance.Save();
     }
+
+    /// <summary>
+    /// <c>--skip-nights</c>: the night of the save level is won without its map, while the nights have no battle to play.
+    /// The level rises and is saved as a won battle saves it, and the house loads at its midnight (after the seventh
+    /// night, at the last day).
+    /// </summary>
+    public void SkipNight()
+    {
+        var info = PlayInformation.Instance;
+        var night = info.SaveLevel;
+        if (night is < 1 or > 7) return;
+        info.SaveLevel = night + 1;
+        SaveLoadControl.Instance.Save();
+        Log.Write("--skip-nights: night {0} counts as won; save level {1}", night, info.SaveLevel);
+        GOLoby(pass: false);
+    }
 }

@@ -69,14 +69,17 @@ public sealed partial class Enermy
         if (CharacterName == CharacterName.ENERMY_ID && !PhaseTwo && health < IdPhaseTwoHealth) StartRoutine(PhaseChange());
     }
 
+    /// <summary>One colour of the red flash; a wait holds nothing of its own, so every flash shares it.</summary>
+    private static readonly Wait FlashStep = Wait.Seconds(0.1f);
+
     /// <summary>The red flash: white and red by turns every 0.1 s (white, red, ... white: 0.7 s), then white and the hurt window closes.</summary>
     public IEnumerator ColorChange()
     {
         var counter = 0;
         while (true)
         {
-            Tint(counter % 2 == 1 ? Color.Red : Color.White);
-            yield return Wait.Seconds(0.1f);
+            Tint(counter % 2 == 1 ? Runtime.Intensity.FlashTint(Color.Red, Color.White) : Color.White);
+            yield return FlashStep;
             counter += 1;
             if (counter <= 6) continue;
             Tint(Color.White);

@@ -19,6 +19,8 @@ public sealed partial class Joystick
     public static readonly Vector3 OverMomBed = new(0, 8, -3), OverDoor = new(0, 5, -3), OverVase = new(0, 5, 3), OverOther = new(1.5f, 5, -3);
 
     private readonly List<Collider> _found = new(16);
+    /// <summary>Where the last probe looked from her, if one has looked yet.</summary>
+    private Vector2? _lastProbe;
 
     /// <summary>Faces her the way she moves and probes that way; straight up or down (x exactly 0) does neither.</summary>
     private void FaceAndProbe(Player heroine, float x, float y)
@@ -44,9 +46,17 @@ public sealed partial class Joystick
     public void CanTarobjCheckRight() => Probe(RightProbe);
     public void CanTarobjCheckLeft() => Probe(LeftProbe);
 
+    /// <summary>Probes once more the way the last probe looked, from where she stands now: what she stored and has since
+    /// walked, slid or been knocked away from (a straight push up or down moves her without a probe) is forgotten.</summary>
+    public void LookAgain()
+    {
+        if (_lastProbe is { } offset) Probe(offset);
+    }
+
     private void Probe(Vector2 offset)
     {
         if (Runtime.Instances.Peek<PlayerControl>() is not { } hands || Runtime.Instances.Peek<Player>() is not { } heroine) return;
+        _lastProbe = offset;
         hands.TarNpc = null;
         Runtime.Physics.OverlapBox(heroine.Transform.Position.XY() + offset, ProbeSize, ProbeAngle, _found);
         CheckCollider(_found);
@@ -55,12 +65,13 @@ public sealed partial class Joystick
     /// <summary>
     /// Walks the colliders in the order found; the first one that decides ends the walk. People (not on the last day)
     /// and letters; doors and vases within reach along x (not on the seventh day's evening before bed); the two beds;
-    /// an item on the ground; a battle prop. Anything else forgets every target and the walk goes on. Then the markers
-    /// follow what was found.
+    /// an item on the ground; a battle prop. Anything else forgets every target and the walk goes on; finding nothing
+    /// at all forgets them too. Then the markers follow what was found.
     /// </summary>
     public void CheckCollider(List<Collider> Colliders)
     {
         if (Runtime.Instances.Peek<PlayerControl>() is not { } hands) return;
+        if (Colliders.Count == 0) hands.ClearTargets();
         var heroineX = Runtime.Instances.Peek<Player>()?.Transform.Position.X ?? 0;
         var level = PlayInformation.Instance.SaveLevel;
         for (var i = 0; i < Colliders.Count; i++)

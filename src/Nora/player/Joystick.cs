@@ -7,7 +7,7 @@ namespace Nora;
 /// The on-screen stick of the house and of every battle. A press or drag on it steers the heroine at full speed in the
 /// direction from the knob's rest (no dead zone), the movement keys and the gamepad's stick steer the same way, and each
 /// physics step moves her, turns her and probes what lies in front of her (<c>Joystick.Probe.cs</c>). The five input
-/// axes press the HUD's buttons.
+/// axes press the HUD's buttons, once a press.
 /// One physics step, in this order: the keys steer or let go; the axes press their buttons; then, if she may move,
 /// the facing and the probe, and last the move itself.
 /// </summary>
@@ -95,24 +95,30 @@ public sealed partial class Joystick : Component
         LetGo();
     }
 
-    /// <summary>Steers at full speed along <paramref name="direction"/>; the knob follows it out to the rim.</summary>
+    /// <summary>Steers at full speed along <paramref name="direction"/>; the knob follows it out to the rim. While she
+    /// stands for a lift or a put-down the stick is only held: she walks on that way once the stand is over.</summary>
     private void Steer(Vector2 direction, float reach)
     {
-        GameManager.Instance.playerstate = PlayerState.PLAYER_MOVE;
+        var gm = GameManager.Instance;
+        if (!Standing(gm)) gm.playerstate = PlayerState.PLAYER_MOVE;
         moveflag = true;
         JoyVec = new Vector3(direction, 0);
         if (Stick != null) Stick.CanvasPosition = StickFierstpos + new Vector2(direction.X, -direction.Y) * MathF.Min(reach, Radius);
     }
 
+    /// <summary>She stands still; during a lift or a put-down the stand plays on to its end.</summary>
     private void LetGo()
     {
         var gm = GameManager.Instance;
         if (!gm.setgame || gm.playerstate == PlayerState.PLAYER_DIE) return;
         KnobToRest();
         moveflag = false;
+        if (Standing(gm)) return;
         gm.playerstate = PlayerState.PLAYER_IDLE;
         Runtime.Instances.Peek<PlayerAniControl>()?.AnimationHeldIdle();
     }
+
+    private static bool Standing(GameManager gm) => gm.playerstate is PlayerState.PLAYER_PUTUP or PlayerState.PLAYER_PUTDOWN;
 
     private void KnobToRest()
     {
@@ -123,7 +129,7 @@ public sealed partial class Joystick : Component
     {
         SteerByKeys();
         var gm = GameManager.Instance;
-        if (Input.AnyHeld) PressButtons(gm.map);
+        PressButtons(gm.map);
         var heroine = Runtime.Instances.Peek<Player>();
         if (heroine == null || !MayMove(gm, heroine)) return;
 
@@ -155,17 +161,33 @@ public sealed partial class Joystick : Component
         Steer(MathX.Normalized(move), Radius);
     }
 
-    /// <summary>The five axes fire every step while held; the buttons' own conditions keep them from repeating.
-    /// In the house only the action button is there.</summary>
+    /// <summary>The five axes press their buttons once a press, on the first step that sees them held, as a tap of the
+    /// on-screen button does: an ordinary key press lasts several steps, and a lift would otherwise be followed at once
+    /// by the put-down. In the house only the action button is there.</summary>
     private void PressButtons(MapType map)
     {
+        bool attack = WentDown(0, "Attack"), slide = WentDown(1, "Sliding"), rabbit = WentDown(2, "Rabbit"),
+            fox = WentDown(3, "Fox"), bear = WentDown(4, "Bear");
+        if (!(attack || slide || rabbit || fox || bear)) return;
         var ui = UiControl.Instance;
-        if (Input.GetAxis("Attack") > 0) ui.attack();
+        if (attack) ui.attack();
         if (map == MapType.MAP_LOBY) return;
-        if (Input.GetAxis("Sliding") > 0) ui.Sliding();
-        if (Input.GetAxis("Rabbit") > 0) ui.MakeRabbit();
-        if (Input.GetAxis("Fox") > 0) ui.MakeFox();
-        if (Input.GetAxis("Bear") > 0) ui.MakeBear();
+        if (slide) ui.Sliding();
+        if (rabbit) ui.MakeRabbit();
+        if (fox) ui.MakeFox();
+        if (bear) ui.MakeBear();
+    }
+
+    /// <summary>The axes held on the last physics step, a bit each.</summary>
+    private int _axesHeld;
+
+    private bool WentDown(int bit, string axis)
+    {
+        var mask = 1 << bit;
+        var was = (_axesHeld & mask) != 0;
+        if (Input.GetAxis(axis) > 0) _axesHeld |= mask;
+        else _axesHeld &= ~mask;
+        return !was && (_axesHeld & mask) != 0;
     }
 
     private bool MayMove(GameManager gm, Player heroine) =>

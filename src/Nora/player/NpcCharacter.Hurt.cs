@@ -9,6 +9,7 @@ public sealed partial class NpcCharacter
 {
     /// <summary>The tint of the hurt flash: a warm red that still reads on the white rabbit.</summary>
     private static readonly Color HurtRed = Color.FromHex("#ff4f5e");
+    private static readonly Wait FlashStep = Wait.Seconds(0.1f);
 
     public IEnumerator Damage(int a)
     {
@@ -44,8 +45,8 @@ public sealed partial class NpcCharacter
     {
         for (var i = 0; i < 7; i++)
         {
-            if (skeletonanimation != null) skeletonanimation.SkeletonColor = i % 2 == 1 ? HurtRed : Color.White;
-            yield return Wait.Seconds(0.1f);
+            if (skeletonanimation != null) skeletonanimation.SkeletonColor = i % 2 == 1 ? Runtime.Intensity.FlashTint(HurtRed, Color.White) : Color.White;
+            yield return FlashStep;
         }
     }
 

@@ -15,6 +15,7 @@ public sealed partial class Player
     public const float FlashStep = 0.1f;
     /// <summary>The flash's colours from the start: normal, red, normal, red, normal, red, normal.</summary>
     public const int FlashColours = 7;
+    private static readonly Wait FlashWait = Wait.Seconds(FlashStep);
 
     /// <summary>An ordinary hit from the battle; nothing while the battle is not running.</summary>
     public void PlayerDamage(int atk)
@@ -99,8 +100,8 @@ public sealed partial class Player
         var puppet = (anicontrol ?? Runtime.Instances.Peek<PlayerAniControl>())?.skeletonAnimation;
         for (var i = 0; i < FlashColours; i++)
         {
-            if (puppet != null) puppet.SkeletonColor = i % 2 == 0 ? Color.White : HurtRed;
-            yield return Wait.Seconds(FlashStep);
+            if (puppet != null) puppet.SkeletonColor = i % 2 == 0 ? Color.White : Runtime.Intensity.FlashTint(HurtRed, Color.White);
+            yield return FlashWait;
         }
         CharacterState = CharacterState.STATE_IDLE;
         Damaged = false;

@@ -14,8 +14,8 @@ public static class GameScenes
 {
     public const string Sandbox = "Sandbox";
 
-    public static readonly GameDefinition Definition = new(Register, SceneNames.Title, SandboxBench.Run, Autoplay, Started,
-        RandomInputScenes: [SceneNames.Title, SceneNames.Loby, SceneNames.Pierrot]);
+    public static readonly GameDefinition Definition = new(Register, SceneNames.Title, Benchmarks.Run, Autoplay, Started,
+        RandomInputScenes: [SceneNames.Title, SceneNames.Loby, SceneNames.Pierrot], Configure: DeveloperOptions.Configure);
 
     /// <summary>A game scene started from the command line is set up as the scene flow sets it up after a load.</summary>
     public static void Started(Runtime rt, string scene)
@@ -28,6 +28,7 @@ public static class GameScenes
     {
         if (scene.Name == Sandbox) new SceneObject("Bot").AddComponent<SandboxBot>();
         else if (scene.Name is SceneNames.Title or SceneNames.Loby) new SceneObject("Bot").AddComponent(HouseBot.ForRun(rt));
+        else if (scene.Name == SceneNames.Pierrot) new SceneObject("Bot").AddComponent<BattleBot>();
         else rt.Log.Write("--autoplay: no bot plays {0}", scene.Name);
     }
 
@@ -42,10 +43,12 @@ public static class GameScenes
         rt.Scenes.Register(Battle.HeroineArena.Name, Battle.HeroineArena.Build);
         BattleHudStage.Register(rt);
         rt.Scenes.Register(SceneNames.Title, TitleScreen.Build);
+        rt.Scenes.Register(Controls.ControlsStage.Name, Controls.ControlsStage.Build);
         rt.Scenes.Register(SceneNames.Loby, StoryScenes.House);
         rt.Scenes.Register(HouseTour.Name, HouseTour.Build);
         rt.Scenes.Register(SceneNames.Pierrot, PierrotMap.Build);
         rt.Scenes.Register(CannonRange.Name, CannonRange.Build);
+        rt.Scenes.Register(BattleBench.Scene, BattleBench.Build);
         rt.Scenes.Register(SceneNames.Ice, StoryScenes.BossMap("art/maps/ice.svg", Color.FromHex("#1c2a44")));
         rt.Scenes.Register(SceneNames.Vengers, StoryScenes.BossMap("art/maps/vengers.svg", Color.FromHex("#2b1414")));
         rt.Scenes.Register(SceneNames.Idelsutein, StoryScenes.BossMap("art/maps/idelsutein.svg", Color.FromHex("#262420")));

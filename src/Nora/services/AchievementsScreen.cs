@@ -53,7 +53,7 @@ public sealed class AchievementsScreen : Component
 
     protected internal override void Update()
     {
-        if (IsShown && Input.Pressed(InputAction.Back)) Close();
+        if (IsShown && Input.Take(InputAction.Back)) Close();
     }
 
     private void Fill(AchievementRow row, string id, AchievementStore store, Country country)

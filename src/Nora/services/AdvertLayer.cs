@@ -99,7 +99,7 @@ public sealed class AdvertLayer : Component, IAdService
             _showing.RaiseEarned();
             return;
         }
-        if (Input.Pressed(InputAction.Confirm) || Input.Pressed(InputAction.Back)) Close();
+        if (Input.Take(InputAction.Confirm) || Input.Take(InputAction.Back)) Close();
     }
 
     private void ShowCountdown()

@@ -8,7 +8,8 @@ namespace Nora;
 /// the box, the portrait beside it, and the line typed one UTF-16 code unit at a time with the typing sound. A tap (or
 /// the confirm key) shows the rest of a line at once; on a finished line it goes on to the next; after the last line the
 /// talk ends on the next frame and the event goes back to the director. On the last day (save level 8) the lines type
-/// slower and go on by themselves, and taps only end the talk once its last line is shown.
+/// slower and go on by themselves, and taps only end the talk once its last line is shown. The player's text speed
+/// scales the typing, and their text size the line's font (fitted to the box).
 /// The box lives in its panel (its parent), which is hidden between talks, so it takes no taps then.
 /// </summary>
 public sealed class DownMessageBox : Component
@@ -17,6 +18,8 @@ public sealed class DownMessageBox : Component
 
     public const float TypingDelay = 0.03f, LastDayTypingDelay = 0.05f;
     public const float SpeakerSize = 55;
+    /// <summary>The line's own size, before the player's text size.</summary>
+    public const float LineFontSize = 46;
     /// <summary>Seconds a finished line stays on the last day before the next one comes.</summary>
     public const float LastDayLinePause = 4;
     private const int LastDay = 8;
@@ -70,7 +73,7 @@ public sealed class DownMessageBox : Component
             return;
         }
         if (Time.FrameCount == _startFrame) return;
-        if (Input.PointerWentDown || Input.Pressed(InputAction.Confirm)) End_Typing();
+        if (Input.PointerWentDown || Input.Take(InputAction.Confirm)) End_Typing();
     }
 
     /// <summary>Empties the line (the director does it before a talk).</summary>
@@ -185,10 +188,19 @@ public sealed class DownMessageBox : Component
             // The plate under the name shows only when there is a name on it.
             if (Speaker.Transform.Parent is { } plate && plate != Transform.Parent) plate.Owner.SetActive(name.Length > 0);
         }
-        currentText = "";
         var line = fullText[cnt] ?? "";
-        var delay = LastDayNow ? LastDayTypingDelay : TypingDelay;
-        Audio?.Play();
+        var settings = GameSettings.Of(Runtime);
+        if (Line != null)
+        {
+            // The size is fitted to the whole line before it types, so that it holds while the line grows.
+            Line.Value = line;
+            TextFit.Apply(Line, LineFontSize, settings.TextScale);
+        }
+        Show("");
+        var delay = settings.TypingDelay(LastDayNow ? LastDayTypingDelay : TypingDelay);
+        // Lines shown whole at once neither type nor sound.
+        if (delay <= 0) speak_break = true;
+        else Audio?.Play();
         for (var i = 0; i < line.Length; i++)
         {
             if (speak_break)

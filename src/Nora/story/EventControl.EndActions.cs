@@ -267,6 +267,9 @@ public sealed partial class EventControl
         SetEndEvent(myevent);
     }
 
+    /// <summary>The white the credits' white-out ends on when the player asked for gentler flashes.</summary>
+    private static readonly Color GentleWhite = Color.FromHex("#D9D2C4");
+
     /// <summary>The credits: the scene light brightens to white over 3 s, then the black screen turns from black to white
     /// over 5 s, and the credit roll begins.</summary>
     public IEnumerator StartEnding()
@@ -291,13 +294,14 @@ public sealed partial class EventControl
             // becomes a flat colour, which its tint then is.
             black.Sprite = null;
             black.Owner.SetActive(true);
-            var c = new Color(0, 0, 0, black.Color.A);
-            while (c.R < 1)
+            // Gentler flashes end the white-out on a soft paper white instead of a glare.
+            var white = Runtime.Intensity.FlashTint(Color.White, GentleWhite);
+            var startAlpha = black.Color.A;
+            var t = 0f;
+            while (t < 1)
             {
-                var step = Time.DeltaTime / 5;
-                c = new Color(c.R + step, c.G + step, c.B + step, MathF.Min(1, c.A + step));
-                if (c.R >= 1) c = new Color(1, 1, 1, c.A);
-                black.Color = c;
+                t = MathF.Min(1, t + Time.DeltaTime / 5);
+                black.Color = new Color(white.R * t, white.G * t, white.B * t, MathF.Min(1, startAlpha + t));
                 yield return null;
             }
         }

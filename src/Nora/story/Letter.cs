@@ -2,7 +2,7 @@ using Nora.Engine;
 
 namespace Nora;
 
-/// <summary>On a letter panel: the first press while it shows (a tap, or the confirm key) closes it, back to the bag's
+/// <summary>On a letter panel: the first press while it shows (a tap, the confirm or the back key) closes it, back to the bag's
 /// house if it was opened from the bag, else as the letter read where it lay.</summary>
 public sealed class Letter : Component
 {
@@ -13,7 +13,7 @@ public sealed class Letter : Component
     protected internal override void Update()
     {
         if (Time.FrameCount == _shownFrame) return;
-        if (!Input.PointerWentDown && !Input.Pressed(InputAction.Confirm)) return;
+        if (!Input.PointerWentDown && !Input.Take(InputAction.Confirm) && !Input.Take(InputAction.Back)) return;
         var pop = PopUpControler.Instance;
         if (LobyManager.Instance.BagOpen) pop.CloseBagLetter();
         else

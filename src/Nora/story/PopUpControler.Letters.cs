@@ -48,8 +48,16 @@ public sealed partial class PopUpControler
             var text = LettersText[panel];
             text.Value = Compose(events[ev].EventSpeakerman, breaks);
             text.Language = CountryText.Face(GameManager.Instance.country) ?? text.Language;
+            FitLetter(text, panel);
         }
     }
+
+    /// <summary>A letter at the player's text size, as large as its sheet holds (its rows stay a fixed part of its size).</summary>
+    public void FitLetter(Text text, int panel) =>
+        TextFit.Apply(text, Scenes.LetterPanels.TypeOf(panel).Size, GameSettings.Of(Runtime).TextScale);
+
+    /// <summary>The letters' own size, before the player's text size (the fire report is set closer).</summary>
+    public const float LetterFontSize = 36;
 
     /// <summary>The lines of a letter, each after its line breaks.</summary>
     public static string Compose(string[] lines, Func<int, int> breaks)

@@ -115,7 +115,10 @@ public sealed class PopupText : Component
         if ((cnt >= dialog_cnt && text_full) || cnt >= fulltext.Length) yield break;
         var line = fulltext[cnt] ?? "";
         Show("");
-        Audio?.Play();
+        var delay = GameSettings.Of(Runtime).TypingDelay(TypingDelay);
+        // A caption shown whole at once neither types nor sounds.
+        if (delay <= 0) speak_break = true;
+        else Audio?.Play();
         for (var i = 0; i < line.Length; i++)
         {
             if (speak_break)
@@ -125,7 +128,7 @@ public sealed class PopupText : Component
                 break;
             }
             Show(line[..(i + 1)]);
-            yield return Wait.Seconds(TypingDelay);
+            yield return Wait.Seconds(delay);
         }
         text_full = true;
         Audio?.Stop();

@@ -6,19 +6,19 @@ using Nora.Scenes.House;
 namespace Nora.Tests.DayOne;
 
 /// <summary>The real game from the title with <c>--autoplay</c>, headless, in a data folder of its own (with a save file in
-/// it when given), stepped a sixtieth of a second a frame.</summary>
+/// it when given), stepped a sixtieth of a second a frame; with <c>--skip-nights</c> when asked.</summary>
 public sealed class BotRun : IDisposable
 {
     public GameSession Session { get; }
     public Runtime Rt => Session.Runtime;
     public string DataDir { get; }
 
-    public BotRun(string? saveFile = null)
+    public BotRun(string? saveFile = null, bool skipNights = false)
     {
         DataDir = TestDirs.New();
         Directory.CreateDirectory(DataDir);
         if (saveFile != null) File.WriteAllText(Path.Combine(DataDir, "NoraSaveData.json"), saveFile);
-        var options = new LaunchOptions { Headless = true, DataDir = DataDir, Scene = SceneNames.Title, Seed = 1, Autoplay = true };
+        var options = new LaunchOptions { Headless = true, DataDir = DataDir, Scene = SceneNames.Title, Seed = 1, Autoplay = true, SkipNights = skipNights };
         Session = GameSession.Create(options, new HostServices { Audio = new SilentAudio() }, GameScenes.Definition, out var error)
             ?? throw new InvalidOperationException(error);
     }

@@ -35,8 +35,14 @@ public class ActionButtonTests
         Assert.True(s.Rt.Audio.Started > started);
         Assert.Same(s.Ui.ActAudio, s.Rt.Audio.LastStarted);
 
+        // Held on, the key has pressed once; the next press finds the button ready.
         s.Ui.CanActiveAttack = true;
-        s.Step();
+        s.Step(2);
+        Assert.False(s.Rt.Log.Contains(HeroineStage.UsedLine));
+        s.Raw.Keys[(int)Key.Space] = false;
+        s.Step(2);
+        s.Raw.Keys[(int)Key.Space] = true;
+        s.Step(2);
         Assert.True(s.Rt.Log.Contains(HeroineStage.UsedLine));
         Assert.Same(mom.GetComponent<Npc>(), s.Hands.TarNpc);
     }

@@ -101,8 +101,11 @@ public class SteeringTests
         s.Stick.OnEndDragForMain();
         s.Gm.playerstate = PlayerState.PLAYER_PUTUP;
         s.Step(3);
-        // As a finger held still would, the held key does not take the lifting back.
+        // As a finger held still would, the held key does not take the lifting back, nor steer once it is over.
         Assert.Equal(PlayerState.PLAYER_PUTUP, s.Gm.playerstate);
+        s.Gm.playerstate = PlayerState.PLAYER_IDLE;
+        s.Step(3);
+        Assert.False(s.Stick.moveflag);
         s.Raw.Keys[(int)Key.Up] = true;
         s.Step();
         Assert.Equal(PlayerState.PLAYER_MOVE, s.Gm.playerstate);

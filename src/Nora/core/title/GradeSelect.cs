@@ -38,6 +38,14 @@ public sealed class GradeSelect : Component
         if (Labels.Length > 2) CountryText.Write(Labels[2], country, "악몽", "Nightmare", "悪夢");
     }
 
+    /// <summary>Back from the panel, nothing chosen: on the title to the language panel, during play to the pause panel.</summary>
+    public void Back()
+    {
+        if (GameManager.Instance.map != MapType.MAP_NONE) UiControl.Instance.OpenPause();
+        else TitleManager.Instance.LanguageSelect?.Owner.SetActive(true);
+        Owner.SetActive(false);
+    }
+
     /// <summary>The grade is saved at once; on the title it starts the story (the morning of the saved day, or the night).</summary>
     private void Choose(GRADE grade)
     {

@@ -12,6 +12,13 @@ public sealed class LanguageSelect : Component
     public void SetEnglish() => Choose(Country.EngLand, 2);
     public void SetJapnese() => Choose(Country.Japanese, 3);
 
+    /// <summary>Back from the panel, nothing chosen: during play to the pause panel, on the title to its touch prompt.</summary>
+    public void Back()
+    {
+        if (GameManager.Instance.map != MapType.MAP_NONE) UiControl.Instance.OpenPause();
+        Owner.SetActive(false);
+    }
+
     /// <summary>The story texts follow the new language at once; during play the pause panel comes back, on the title the
     /// grade is asked next. The record is saved before anything else can go wrong.</summary>
     private void Choose(Country country, int language)

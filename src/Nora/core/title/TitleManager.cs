@@ -17,6 +17,9 @@ public sealed class TitleManager : Component
     public Image? TitleImage, ClickButton;
     public LanguageSelect? LanguageSelect;
     public GradeSelect? GradeSelect;
+    /// <summary>The settings and the button that opens them: a press on either is theirs, not the title's touch.</summary>
+    public SettingsPanel? Settings;
+    public SceneObject? SettingsButton;
 
     /// <summary>One step of the prompt's blink, kept, so that the blink allocates nothing while it runs.</summary>
     private readonly Wait _blinkStep = Wait.Seconds(BlinkStep);
@@ -47,11 +50,13 @@ public sealed class TitleManager : Component
         }
     }
 
-    /// <summary>A new touch answers the title: the language first, then the grade; with both known it continues the story
+    /// <summary>A new touch (or Confirm) answers the title: the language first, then the grade; with both known it continues the story
     /// (at the morning of the saved day when the house was last left by day, else at its night).</summary>
     protected internal override void Update()
     {
-        if (click || !Input.PointerWentDown) return;
+        if (click) return;
+        if (Settings is { IsOpen: true } || (SettingsButton != null && Runtime.Ui.Pressed == SettingsButton)) return;
+        if (!(Input.PointerWentDown || Input.Take(InputAction.Confirm))) return;
         Audio?.PlayOneShot(Audio.Clip);
         var info = PlayInformation.Instance;
         if (info.Language == 0)

@@ -95,6 +95,10 @@ public sealed class Routines
         }
     }
 
+    /// <summary>A wait's length is a float and the clock sums doubles of frame steps: 0.1 s is a hair over six steps of
+    /// 1/60 s, and without some slack it would end a frame late.</summary>
+    private const double WaitTolerance = 1e-6;
+
     private bool Ready(Routine r, Routine.WaitKind phase, int frame)
     {
         switch (phase)
@@ -106,8 +110,8 @@ public sealed class Routines
         return r.Kind switch
         {
             Routine.WaitKind.Frame => true,
-            Routine.WaitKind.GameSeconds => _rt.Time.TimeAsDouble >= r.Until,
-            Routine.WaitKind.RealSeconds => _rt.Time.UnscaledTimeAsDouble >= r.Until,
+            Routine.WaitKind.GameSeconds => _rt.Time.TimeAsDouble >= r.Until - WaitTolerance,
+            Routine.WaitKind.RealSeconds => _rt.Time.UnscaledTimeAsDouble >= r.Until - WaitTolerance,
             Routine.WaitKind.Condition => Check(r),
             Routine.WaitKind.Other => r.Other!.IsDone,
             _ => false,

@@ -15,6 +15,8 @@ public sealed class RuntimeOptions
     public bool LogToConsole { get; init; }
     public string? LogFile { get; init; }
     public IPlatform? Platform { get; init; }
+    /// <summary>The window's display settings; a recorder when there is no window.</summary>
+    public IDisplay? Display { get; init; }
     public IAudioOutput? Audio { get; init; }
     /// <summary>The wall clock; the system's when none is given.</summary>
     public TimeProvider? Clock { get; init; }
@@ -48,6 +50,9 @@ public sealed class Runtime : IDisposable
     public AudioSystem Audio { get; }
     public StateRegistry State { get; }
     public IPlatform Platform { get; }
+    public IDisplay Display { get; }
+    /// <summary>How strongly flashes and shakes are drawn (the player may ask for them gentler).</summary>
+    public EffectIntensity Intensity { get; } = new();
     /// <summary>The wall clock, for the dates the game writes down (when an achievement was won). Play runs on
     /// <see cref="Time"/>, never on this.</summary>
     public TimeProvider Clock { get; }
@@ -58,6 +63,8 @@ public sealed class Runtime : IDisposable
     public bool ThrowOnError { get; set; }
     /// <summary>Exceptions from game code so far (logged; rethrown as well when <see cref="ThrowOnError"/>).</summary>
     public int ErrorCount { get; private set; }
+    /// <summary>How many scene objects this runtime has made: the benchmarks tell the frames that made some from the rest.</summary>
+    public long ObjectsMade { get; internal set; }
 
     /// <summary>The host's drawing, called at the draw point of each frame (none when headless).</summary>
     public Action<Runtime>? Draw { get; set; }
@@ -73,6 +80,7 @@ public sealed class Runtime : IDisposable
         Storage = new Storage(options.DataDir ?? Engine.Storage.DefaultDataDir(), Log);
         Assets = new Assets(options.AssetRoot ?? Engine.Assets.DefaultRoot(), Log);
         Platform = options.Platform ?? new RecordingPlatform(Log);
+        Display = options.Display ?? new RecordingDisplay(Log);
         Clock = options.Clock ?? TimeProvider.System;
         CacheDir = options.CacheDir;
         Lifecycle = new Lifecycle(this);

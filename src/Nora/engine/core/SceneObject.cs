@@ -49,6 +49,7 @@ public sealed class SceneObject
     private SceneObject(string name, Transform? parent, bool rect)
     {
         Runtime = parent?.Runtime ?? Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread.");
+        Runtime.ObjectsMade++;
         Name = name;
         Transform = rect ? new RectTransform() : new Transform();
         Transform.Owner = this;

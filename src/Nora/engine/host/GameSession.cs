@@ -3,6 +3,7 @@ namespace Nora.Engine.Host;
 /// <summary>What the game brings to a host: its scenes, where it starts, its benchmarks, and its bots
 /// (<paramref name="Autoplay"/> puts a bot into each scene as it becomes active, when the player asked for one).
 /// <paramref name="Started"/> is told when the start scene has been built, to set the game up for it.
+/// <paramref name="Configure"/> reads the game's own options off the command line, before the start scene is built.
 /// <paramref name="RandomInputScenes"/> are the scenes a random-input run shares its events between.</summary>
 public sealed record GameDefinition(
     Action<Runtime> RegisterScenes,
@@ -10,13 +11,16 @@ public sealed record GameDefinition(
     Func<LaunchOptions, int>? Bench = null,
     Action<Runtime, Scene>? Autoplay = null,
     Action<Runtime, string>? Started = null,
-    IReadOnlyList<string>? RandomInputScenes = null);
+    IReadOnlyList<string>? RandomInputScenes = null,
+    Action<Runtime, LaunchOptions>? Configure = null);
 
 /// <summary>What a host brings to a session.</summary>
 public sealed class HostServices
 {
     public IAudioOutput? Audio { get; init; }
     public IPlatform? Platform { get; init; }
+    /// <summary>The window's display settings; none when headless (the runtime records the requests).</summary>
+    public IDisplay? Display { get; init; }
     /// <summary>Saves a PNG of the last drawn frame; null when the host draws nothing (headless).</summary>
     public Func<string, bool>? Screenshot { get; init; }
     /// <summary>Players' runs log errors and go on; automation stops at the first one.</summary>
@@ -95,9 +99,11 @@ public sealed class GameSession : IDisposable, ISessionActions
             LogFile = Path.Combine(dataDir, LogFileName),
             Audio = host.Audio,
             Platform = host.Platform,
+            Display = host.Display,
         });
         if (host.Audio is SilentAudio silent) silent.Clock = () => rt.Time.UnscaledTimeAsDouble;
         game.RegisterScenes(rt);
+        game.Configure?.Invoke(rt, options);
 
         var scene = options.Scene ?? game.DefaultScene;
         if (!rt.Scenes.IsRegistered(scene))

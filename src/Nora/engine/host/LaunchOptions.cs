@@ -16,6 +16,8 @@ public sealed class LaunchOptions
           --screenshot FILE   save a PNG of the last frame to FILE and exit
           --seed N            seed the random numbers
           --autoplay          let the bot play
+          --skip-nights       developer: a night is won at once instead of played (the save level rises and is
+                              saved, and the house comes back at its midnight)
           --random-input N    headless: play N seeded random input events (taps, drags, keys) and watch that the
                               game always has a way forward; a quit starts the game again
           --bench             run the benchmarks and print their figures
@@ -33,6 +35,8 @@ public sealed class LaunchOptions
     public string? Screenshot { get; set; }
     public int? Seed { get; set; }
     public bool Autoplay { get; set; }
+    /// <summary>Developer: every night counts as won the moment its map would load.</summary>
+    public bool SkipNights { get; set; }
     public int? RandomInput { get; set; }
     public bool Bench { get; set; }
     public string? DumpState { get; set; }
@@ -55,6 +59,7 @@ public sealed class LaunchOptions
             {
                 case "--headless": options.Headless = true; break;
                 case "--autoplay": options.Autoplay = true; break;
+                case "--skip-nights": options.SkipNights = true; break;
                 case "--bench": options.Bench = true; break;
                 case "--fullscreen": options.Fullscreen = true; break;
                 case "--help" or "-h": options.Help = true; break;

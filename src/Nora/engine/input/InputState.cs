@@ -36,6 +36,12 @@ public sealed class InputState
     private readonly bool[] _prevHeld = new bool[(int)InputAction.Count];
     private readonly bool[] _keys = new bool[(int)Key.Count];
     private readonly bool[] _prevKeys = new bool[(int)Key.Count];
+    private readonly bool[] _pad = new bool[(int)PadButton.Count];
+    private readonly bool[] _prevPad = new bool[(int)PadButton.Count];
+    /// <summary>Actions whose press was taken: they read as up until every key that holds them is let go.</summary>
+    private readonly bool[] _taken = new bool[(int)InputAction.Count];
+    private readonly bool[] _bound = new bool[(int)InputAction.Count];
+    private Vector2 _stick;
     private bool _pointerDown, _prevPointerDown;
     private Vector2 _prevPointer;
 
@@ -58,11 +64,70 @@ public sealed class InputState
     public InputDevice LastDevice { get; private set; }
 
     public bool Held(InputAction a) => _held[(int)a];
+    /// <summary>Some key of the action is held, whether or not its press was taken.</summary>
+    public bool HeldEvenIfTaken(InputAction a) => _bound[(int)a];
     public bool Pressed(InputAction a) => _held[(int)a] && !_prevHeld[(int)a];
     public bool Released(InputAction a) => !_held[(int)a] && _prevHeld[(int)a];
 
     public bool KeyHeld(Key k) => _keys[(int)k];
     public bool KeyPressed(Key k) => _keys[(int)k] && !_prevKeys[(int)k];
+    public bool ButtonPressed(PadButton b) => _pad[(int)b] && !_prevPad[(int)b];
+
+    /// <summary>The left stick as the pad reports it (y up), dead zone or not.</summary>
+    public Vector2 Stick => _stick;
+
+    /// <summary>The first key that went down this frame, if any (what a rebinding listens for).</summary>
+    public bool TryGetKeyPressed(out Key key)
+    {
+        for (var i = 1; i < _keys.Length; i++)
+        {
+            if (!_keys[i] || _prevKeys[i]) continue;
+            key = (Key)i;
+            return true;
+        }
+        key = Key.None;
+        return false;
+    }
+
+    /// <summary>The first gamepad button that went down this frame, if any.</summary>
+    public bool TryGetButtonPressed(out PadButton button)
+    {
+        for (var i = 0; i < _pad.Length; i++)
+        {
+            if (!_pad[i] || _prevPad[i]) continue;
+            button = (PadButton)i;
+            return true;
+        }
+        button = default;
+        return false;
+    }
+
+    /// <summary>
+    /// Takes this frame's presses: every action that went down this frame reads as up, for the rest of the frame and
+    /// until its keys are let go, and the movement direction forgets them. One press means one thing: the menu that
+    /// answered Enter does not also hand it to the action bound to the same key, nor does a held Space act once the
+    /// dialogue it closed is gone.
+    /// </summary>
+    public void TakePresses()
+    {
+        var any = false;
+        for (var a = 0; a < _held.Length; a++)
+        {
+            if (!_held[a] || _prevHeld[a]) continue;
+            _held[a] = false;
+            _taken[a] = true;
+            any = true;
+        }
+        if (any) UpdateMove();
+    }
+
+    /// <summary>Whether the action went down this frame; if so the press is taken (<see cref="TakePresses"/>).</summary>
+    public bool Take(InputAction a)
+    {
+        if (!Pressed(a)) return false;
+        TakePresses();
+        return true;
+    }
 
     /// <summary>An input axis by name: 1 while it is held, else 0. The game's axes are "Attack", "Sliding", "Rabbit", "Fox", "Bear".</summary>
     public float GetAxis(string name) => ActionOf(name) is { } a && _held[(int)a] ? 1f : 0f;
@@ -89,6 +154,8 @@ public sealed class InputState
         Array.Copy(_held, _prevHeld, _held.Length);
         Array.Copy(_keys, _prevKeys, _keys.Length);
         Array.Copy(Raw.Keys, _keys, _keys.Length);
+        Array.Copy(_pad, _prevPad, _pad.Length);
+        Array.Copy(Raw.Pad, _pad, _pad.Length);
         _prevPointerDown = _pointerDown;
         _prevPointer = PointerPosition;
         _pointerDown = Raw.PointerDown;
@@ -98,8 +165,8 @@ public sealed class InputState
         var anyPad = false;
         for (var i = 0; i < _keys.Length; i++) anyKey |= _keys[i];
         for (var i = 0; i < Raw.Pad.Length; i++) anyPad |= Raw.Pad[i];
-        var stick = Raw.LeftStick;
-        var stickPushed = stick.Length() > StickDeadZone;
+        _stick = Raw.LeftStick;
+        var stickPushed = _stick.Length() > StickDeadZone;
 
         for (var a = 0; a < _held.Length; a++)
         {
@@ -107,16 +174,12 @@ public sealed class InputState
             var keys = Bindings.KeysOf((InputAction)a);
             for (var i = 0; i < keys.Count; i++) on |= _keys[(int)keys[i]];
             var pads = Bindings.ButtonsOf((InputAction)a);
-            for (var i = 0; i < pads.Count; i++) on |= Raw.Pad[(int)pads[i]];
-            _held[a] = on;
+            for (var i = 0; i < pads.Count; i++) on |= _pad[(int)pads[i]];
+            _bound[a] = on;
+            if (!on) _taken[a] = false;
+            _held[a] = on && !_taken[a];
         }
-
-        var dir = new Vector2(
-            (Held(InputAction.Right) ? 1 : 0) - (Held(InputAction.Left) ? 1 : 0),
-            (Held(InputAction.Up) ? 1 : 0) - (Held(InputAction.Down) ? 1 : 0));
-        if (stickPushed) dir = stick.Length() > 1 ? Vector2.Normalize(stick) : stick;
-        else if (dir != Vector2.Zero) dir = Vector2.Normalize(dir);
-        Move = dir;
+        UpdateMove();
 
         var scripted = false;
         foreach (var on in Raw.Actions) scripted |= on;
@@ -124,5 +187,15 @@ public sealed class InputState
         if (anyPad || stickPushed) LastDevice = InputDevice.Gamepad;
         else if (anyKey || scripted) LastDevice = InputDevice.Keyboard;
         else if (_pointerDown && (PointerWentDown || PointerMoved)) LastDevice = InputDevice.Pointer;
+    }
+
+    private void UpdateMove()
+    {
+        var dir = new Vector2(
+            (Held(InputAction.Right) ? 1 : 0) - (Held(InputAction.Left) ? 1 : 0),
+            (Held(InputAction.Up) ? 1 : 0) - (Held(InputAction.Down) ? 1 : 0));
+        if (_stick.Length() > StickDeadZone) dir = _stick.Length() > 1 ? Vector2.Normalize(_stick) : _stick;
+        else if (dir != Vector2.Zero) dir = Vector2.Normalize(dir);
+        Move = dir;
     }
 }

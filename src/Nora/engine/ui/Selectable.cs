@@ -14,6 +14,9 @@ public abstract class Selectable : Component
     private Graphic? _target;
 
     public bool Interactable { get; set; } = true;
+    /// <summary>Whether the keys and the gamepad may focus it (in a <see cref="FocusScope"/>); off for a full-screen tap
+    /// target, which the scope's Confirm stands for.</summary>
+    public bool Navigable { get; set; } = true;
     public SelectableTints Tints { get; set; } = SelectableTints.Default;
 
     public Graphic? TargetGraphic
@@ -33,6 +36,8 @@ public abstract class Selectable : Component
     public bool IsHovered => Runtime.Ui.Hovered == Owner;
     /// <summary>The pointer went down on this control, is still held and is over it.</summary>
     public bool IsPressed => Runtime.Ui.Pressed == Owner && IsHovered;
+    /// <summary>The keys' focus is on this control (or the pointer hovers it in a focus scope).</summary>
+    public bool IsFocused => Runtime.Ui.Focus.Current == this;
 
     public Color CurrentTint => !Interactable ? Tints.Disabled : IsPressed ? Tints.Pressed : IsHovered ? Tints.Hovered : Tints.Normal;
 }

@@ -107,6 +107,19 @@ public sealed class Slider : Selectable, IPointerDownHandler, IPointerDragHandle
         if (changed && notify) OnValueChanged.Invoke(value);
     }
 
+    /// <summary>One step of the keys towards <see cref="Max"/> (positive) or <see cref="Min"/>: a whole number, or a
+    /// twentieth of the range.</summary>
+    public void Step(int towardsMax)
+    {
+        var step = _whole ? 1 : MathF.Abs(_max - _min) / 20;
+        Value = _value + MathF.Sign(towardsMax) * step * MathF.Sign(_max - _min);
+    }
+
+    /// <summary>The value runs up or down the screen.</summary>
+    public bool IsVertical => Vertical;
+    /// <summary>The value grows against the screen's x or y: right to left, or bottom to top.</summary>
+    internal bool IsReversed => Reversed;
+
     private bool Vertical => _direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
     private bool Reversed => _direction is SliderDirection.RightToLeft or SliderDirection.BottomToTop;
 

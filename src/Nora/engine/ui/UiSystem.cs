@@ -24,7 +24,14 @@ public sealed class UiSystem
     private Camera? _pressCamera;
     private Vector2 _pressAt, _lastAt;
 
-    internal UiSystem(Runtime rt) => _rt = rt;
+    internal UiSystem(Runtime rt)
+    {
+        _rt = rt;
+        Focus = new UiFocus(rt, this);
+    }
+
+    /// <summary>The keys' and the gamepad's focus, moved right after the pointer's events.</summary>
+    public UiFocus Focus { get; }
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
@@ -38,7 +45,14 @@ public sealed class UiSystem
     internal void Add(Canvas c) => _canvases.Add(c);
     internal void Remove(Canvas c) => _canvases.Remove(c);
 
+    /// <summary>The pointer's events, then the focus of the keys.</summary>
     internal void ProcessPointer()
+    {
+        PointerEvents();
+        Focus.Process();
+    }
+
+    private void PointerEvents()
     {
         var input = _rt.Input;
         var screen = input.PointerPosition;
@@ -188,7 +202,7 @@ public sealed class UiSystem
     }
 
     /// <summary>The nearest object at or above <paramref name="t"/>, within its canvas, that handles the pointer.</summary>
-    private static SceneObject? HandlerAt(Transform t)
+    internal static SceneObject? HandlerAt(Transform t)
     {
         for (var p = t; p != null; p = p.Parent)
         {
@@ -253,20 +267,24 @@ public sealed class UiSystem
 
     /// <summary>Draws a canvas root and everything active below it, parents before children, siblings in order.</summary>
     internal void DrawTree(DrawContext ctx, Transform root, in Matrix3x2 canvasToScreen, Color tint) =>
-        Draw(ctx, root, canvasToScreen, default, tint, root: true);
+        Draw(ctx, root, canvasToScreen, default, tint, tint.A, root: true);
 
-    private static void Draw(DrawContext ctx, Transform t, in Matrix3x2 parentToScreen, in RectF parentRect, Color tint, bool root)
+    /// <param name="canvasAlpha">The canvas's own alpha, for a fade that ignores the fades above it.</param>
+    private static void Draw(DrawContext ctx, Transform t, in Matrix3x2 parentToScreen, in RectF parentRect, Color tint, float canvasAlpha, bool root)
     {
         if (!t.Owner.ActiveSelf) return;
         Place(t, parentToScreen, parentRect, root, out var m, out var rect);
         var cs = t.Owner.Components;
         if (cs.Count > 1)
         {
+            for (var i = 0; i < cs.Count; i++)
+                if (cs[i] is UiFade { Enabled: true, IsDestroyed: false } fade) tint = tint.WithAlpha((fade.Independent ? canvasAlpha : tint.A) * fade.Alpha);
+            if (tint.A <= 0) return;
             var paint = new UiPaint(m, rect, tint);
             for (var i = 0; i < cs.Count; i++)
                 if (cs[i] is Graphic { Enabled: true, IsDestroyed: false } g) g.Paint(ctx, paint);
         }
-        for (var i = 0; i < t.ChildCount; i++) Draw(ctx, t.GetChild(i), m, rect, tint, root: false);
+        for (var i = 0; i < t.ChildCount; i++) Draw(ctx, t.GetChild(i), m, rect, tint, canvasAlpha, root: false);
     }
 
     private static void Place(Transform t, in Matrix3x2 parent, in RectF parentRect, bool root, out Matrix3x2 m, out RectF rect)
@@ -284,8 +302,11 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>The order buffer: what <see cref="ScreenOrder"/> filled, until it is cleared.</summary>
+    internal Canvas[] Order => _order;
+
     /// <summary>Fills the order buffer with the active root screen canvases, back to front; returns how many.</summary>
-    private int ScreenOrder()
+    internal int ScreenOrder()
     {
         var n = 0;
         for (var i = 0; i < _canvases.Count; i++)

@@ -14,4 +14,7 @@ public sealed partial class SpecialBall : GroundItem
     /// <summary>In flight after a throw.</summary>
     public bool Active;
     public BallType Balltype;
+
+    /// <summary>A thrown ball has no lying time left; it waits for its landing before it goes.</summary>
+    protected override bool MayVanish => !Active;
 }

@@ -28,9 +28,10 @@ public static class BattleHeroine
         var fall = HeroineSounds.Fall(cache);
         var slide = HeroineSounds.Slide(cache);
         var putDown = HeroineSounds.PutDown(cache);
-        return new Template("Player", parent =>
+        // Her copy is "PlayerDoll(Clone)": the bombers' explosions know her by that name.
+        return new Template("PlayerDoll", parent =>
         {
-            var o = new SceneObject("Player", parent) { Tag = "Player" };
+            var o = new SceneObject("PlayerDoll", parent) { Tag = "Player" };
             var puppet = o.AddComponent(new Puppet { Rig = HouseHeroine.Rig, SortingLayerName = "Level5" });
             var audio = o.AddComponent(new AudioSource { Kind = SoundKind.Effect, Volume = 0.7f });
             o.AddComponent(new NavAgent { Speed = WalkSpeed, Enabled = false });

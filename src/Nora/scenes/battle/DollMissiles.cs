@@ -5,7 +5,9 @@ namespace Nora.Scenes.Battle;
 
 /// <summary>The dolls' missiles and the bursts they leave: the fox's (and the bear's) glowing amber bead with a warm
 /// trail, and the rabbit's tiny heart with a pink one. Each flies on a kinematic body with a small trigger, so that it
-/// meets the boss and the minions; its burst is a ring, a flash and a spray of sparks (of hearts, the rabbit's).</summary>
+/// meets the boss and the minions; its burst is a ring, a flash and a spray of sparks (of hearts, the rabbit's), with
+/// the little sound of the hit (a bead's hits on the boss make him neither flinch nor cry out, so the burst is all
+/// that tells of them).</summary>
 public static class DollMissiles
 {
     public const string BeadPicture = "art/puppets/fox/missile.svg", HeartPicture = "art/puppets/rabbit/missile.svg",
@@ -15,13 +17,13 @@ public static class DollMissiles
 
     public static Template Bead(Runtime rt)
     {
-        var burst = Burst("FoxBurst", rt, Color.FromHex("#ffb45e"), Effects.SparkPath, alignToVelocity: true);
+        var burst = Burst("FoxBurst", rt, Color.FromHex("#ffb45e"), Effects.SparkPath, alignToVelocity: true, DollSounds.BeadHit(AudioKit.Sounds(rt)));
         return Missile("FoxMissile", "Missile", Sprite.Load(rt.Assets, BeadPicture, Size), Color.FromHex("#ffb86b"), burst);
     }
 
     public static Template Heart(Runtime rt)
     {
-        var burst = Burst("RabbitBurst", rt, Color.FromHex("#ff8fb8"), SparkHeart, alignToVelocity: false);
+        var burst = Burst("RabbitBurst", rt, Color.FromHex("#ff8fb8"), SparkHeart, alignToVelocity: false, DollSounds.HeartHit(AudioKit.Sounds(rt)));
         return Missile("RabbitMissile", "Untagged", Sprite.Load(rt.Assets, HeartPicture, Size), Color.FromHex("#ff9cc0"), burst);
     }
 
@@ -39,8 +41,9 @@ public static class DollMissiles
             return o;
         });
 
-    private static Template Burst(string name, Runtime rt, Color color, string spark, bool alignToVelocity)
+    private static Template Burst(string name, Runtime rt, Color color, string spark, bool alignToVelocity, AudioClip hit)
     {
+        hit.Prepare();
         var ring = Sprite.Load(rt.Assets, Effects.RingPath, 3.2f);
         var dot = Sprite.Load(rt.Assets, Effects.SoftDotPath, 3.4f);
         var sparkSprite = Sprite.Load(rt.Assets, spark, 1);
@@ -48,6 +51,7 @@ public static class DollMissiles
         {
             var o = new SceneObject(name, parent);
             o.AddComponent(new Missile { SecondEffet = true, Stop = true });
+            o.AddComponent(new AudioSource { Clip = hit, PlayOnAwake = true, Volume = 0.6f });
             var r = new SceneObject("Ring", o.Transform);
             r.AddComponent(new SpriteRenderer { Sprite = ring, Color = color, SortingLayerName = "Level7", Lit = false });
             r.AddComponent(new GrowAndFade { Duration = 0.4f, StartScale = 0.25f, EndScale = 1.1f, StartAlpha = 0.9f });

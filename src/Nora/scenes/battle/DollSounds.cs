@@ -95,6 +95,24 @@ public static class DollSounds
                 .Add(96, 0, 0.15, 0.6f).Add(91, 0.18, 0.15, 0.55f).Add(88, 0.36, 0.15, 0.5f).Add(84, 0.54, 0.6, 0.48f);
         }));
 
+    /// <summary>A bead's hit: a soft, bright tock with a wink of sparkle. It is over before its burst is gone.</summary>
+    public static AudioClip BeadHit(ClipCache? cache) => Clip("doll.bead.hit", cache, s =>
+    {
+        s.Reverb = s.Reverb! with { Decay = 0.3, Level = 0.3 };
+        s.AddTrack("tock", new Kick { StartHz = 420, EndHz = 180, Sweep = 0.01, Decay = 0.06, Click = 0.2 }, volume: 0.6f).Add(60, 0, 0.05, 0.85f);
+        s.AddTrack("spark", new Pluck { Decay = 0.2, Brightness = 0.8 }, volume: 0.35f).Add(91, 0.005, 0.06, 0.7f);
+        Bump(s, 240, 0.35f);
+    });
+
+    /// <summary>A heart's hit: a little pop and a falling pair of bell notes.</summary>
+    public static AudioClip HeartHit(ClipCache? cache) => Clip("doll.heart.hit", cache, s =>
+    {
+        s.Reverb = s.Reverb! with { Decay = 0.35, Level = 0.3 };
+        s.AddTrack("pop", new ToneSweep { From = 0.5, Glide = 0.012, Envelope = new Adsr(0.001, 0.06, 0, 0.03) }, volume: 0.5f).Add(88, 0, 0.05, 0.8f);
+        s.AddTrack("bells", new Bell { Ratio = 3.5, Index = 1.2, Decay = 0.3, Release = 0.15 }, volume: 0.35f)
+            .Add(98, 0.01, 0.08, 0.6f).Add(93, 0.07, 0.12, 0.5f);
+    });
+
     /// <summary>The soft poof of a doll popping into the dream: noise swept up through a band.</summary>
     private static void Puff(Score s, float volume, double from, double to) =>
         s.AddTrack("puff", new FilteredNoise

@@ -26,11 +26,26 @@ public static class Minions
     public static readonly Stats BalloonDogStats = new(MonsterAttackType.Near, 6, 9, 14, Reach: 4f, Delay: 2, Speed: 7.5f,
         FirstWait: 0.45f, SecondWait: 0, HitOffset: new(2.2f, 1.6f), HitSize: new(3.2f, 3.2f));
 
-    /// <summary>Gives the manager every minion's template.</summary>
+    /// <summary>The balloon dog as the book has it: its bonk's damage per grade; its reach, its beats between bonks and its
+    /// walking speed are one number for every grade (its template is made once, with the manager, before any grade).</summary>
+    public static Stats BalloonDog(FighterBook book)
+    {
+        var s = BalloonDogStats;
+        var (easy, normal, nightmare) = book.Get("BalloonDog", "damage", new(s.Easy, s.Normal, s.Nightmare)).Whole;
+        return s with
+        {
+            Easy = easy, Normal = normal, Nightmare = nightmare,
+            Reach = book.Get("BalloonDog", "reach", new(s.Reach)).Normal,
+            Delay = book.Get("BalloonDog", "delay", new(s.Delay)).Normal,
+            Speed = book.Get("BalloonDog", "speed", new(s.Speed)).Normal,
+        };
+    }
+
+    /// <summary>Gives the manager every minion's template; the balloon dog's values are in <see cref="FighterBook"/>.</summary>
     public static void Install(Runtime rt, CharacterManager cm)
     {
         var dog = BalloonDogSounds.Make(AudioKit.Sounds(rt));
-        cm.BallonDogObj = Minion("BallonDog", CharacterName.ENERMY_BALLONDOG, BalloonDogStats,
+        cm.BallonDogObj = Minion("BallonDog", CharacterName.ENERMY_BALLONDOG, BalloonDog(FighterBook.Load(rt)),
             new Look(BalloonDogRig, new(4.2f, 2.6f), 1.7f, dog.Appear, dog.Attack, dog.Die, BalloonPop.Template(dog.Pop)));
 
         var box = new Vector2(3, 3);

@@ -8,7 +8,7 @@ namespace Nora.Scenes.Battle;
 /// Night 1's map, a circus ring in a tent at night: the story scene of a boss map (cameras, backdrop, HUD, events),
 /// and on it the ring's scene data. The walkable sawdust (with the cannons standing out of the way), the walls round it
 /// that a fired ball bursts against, six cannons round the ring each aimed across it, where the camera rests and where
-/// the boss steps in, the boss and prop templates the manager copies, and the tent's slow spotlights, dust and confetti.
+/// the boss steps in, the prop templates and the boss's the manager copies, and the tent's slow spotlights, dust and confetti.
 /// </summary>
 public static class PierrotMap
 {
@@ -73,7 +73,7 @@ public static class PierrotMap
         manager.Canonball = PropArt.GroundCannonball(rt, bounce);
         manager.FirCanonball = PropArt.FiredCannonball(rt, bounce);
         manager.BombEffect = PropArt.BallBurst(rt, burst);
-        manager.PierrotObj = PierrotBoss.Template(manager.Canonball);
+        manager.PierrotObj = PierrotBoss.Template(FighterBook.Load(rt), manager.Canonball, cache);
     }
 
     /// <summary>The sawdust the fighters walk on, with the cannons' places cut out of it.</summary>

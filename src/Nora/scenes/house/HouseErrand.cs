@@ -7,7 +7,8 @@ namespace Nora.Scenes.House;
 /// Where the house bot goes next, read from the house as a player reads it: of the things whose use would start an
 /// enabled event, those the story needs first (a letter lying there, a talk that unlocks something or lets her sleep),
 /// then those that give a reward, then, once she may sleep, her bed; a thing not seen yet only when nothing else is left.
-/// A thing in another room is reached through the doors, by day (at night they stay shut). The heading walks her along a lane of the floor from which
+/// A thing in another room is reached through the doors, by day (at night, and all the seventh day, they stay shut; that
+/// day her own door is a thing to use, since Mom speaks through it). The heading walks her along a lane of the floor from which
 /// the probe reaches the thing's box; if she passes it without the probe finding it (something nearer in the list of
 /// what the probe saw decided first), she turns round on another lane.
 /// </summary>
@@ -67,9 +68,10 @@ public sealed class HouseErrand
         {
             if (npc.Owner.Name == "Bed") bed = npc;
             if (!Present(house, npc)) continue;
-            var sameRoom = RoomOf(house, Box(npc).Center.X) == house.lobystate;
-            // At night the doors stay shut: only her own room is there.
-            if (house.MidNight && !sameRoom) continue;
+            // A door stands between two rooms: it is in the room she is in.
+            var sameRoom = npc.npctype == NpcType.NPC_DOOR || RoomOf(house, Box(npc).Center.X) == house.lobystate;
+            // At night and on the seventh day the doors stay shut: only her own room is there.
+            if ((house.MidNight || level == 7) && !sameRoom) continue;
             var rank = Rank(house, npc, level, events);
             var distance = MathF.Abs(Box(npc).Center.X - heroineX) + (sameRoom ? 0 : 40);
             if (rank < bestRank || (rank == bestRank && distance < bestDistance))
@@ -94,7 +96,7 @@ public sealed class HouseErrand
     private int Rank(LobyManager house, Npc npc, int level, List<EventStep> events)
     {
         if (npc.npctype == NpcType.NPC_LETTER) return house.CanSleep ? Nothing : Story;
-        if (npc.npctype == NpcType.NPC_DOOR || npc.Owner.Name == "Bed") return Nothing;
+        if (npc.Owner.Name == "Bed") return Nothing;
         if (Presented(events, EventOf(house, npc, level)) is not { } e) return Nothing;
         if (e.eventactivetype is EventActiveType.CanSleep or EventActiveType.Event_Mom_Sleep or EventActiveType.EventActive) return Story;
         if (e.EffectIndex > 0) return Reward;
@@ -108,6 +110,8 @@ public sealed class HouseErrand
             return GameManager.Instance.grade == GRADE.EASY || level < 8 ? npc.EventAt(level) : npc.EventAt(UiControl.LastDayMomEntry);
         switch (npc.npctype)
         {
+            case NpcType.NPC_DOOR:
+                return level == 7 && !house.MidNight && npc.Owner.Name == Npc.NoraDoorName ? Npc.SeventhDayDoorEvent : 0;
             case NpcType.NPC_LITTLE_ENERMY:
                 return npc.EventAt(level);
             case NpcType.NPC_DOLL:

@@ -46,6 +46,7 @@ public static class HouseUi
         var size = new Vector2(160, 160);
         var b = Button("BagButton", hud, Sprite(rt, Hud.ButtonRound, size), TopRight, new Vector2(-576, 24), size, house.OpenBag);
         Image("Icon", b.Transform, Sprite(rt, Art + "icon-bag.svg", new Vector2(108, 108)), Center, new Vector2(0, -6), new Vector2(108, 108)).RaycastTarget = false;
+        StepBack.On(b.Owner);
         return b;
     }
 
@@ -54,7 +55,7 @@ public static class HouseUi
     {
         var canvas = ScreenCanvas("BagCanvas", 20);
         var veil = Fill("BagPanel", canvas.Transform).Owner.AddComponent(new Image { Color = new Color(0.16f, 0.1f, 0.2f, 0.55f) });
-        veil.Owner.AddComponent<PanelMarker>();
+        var scope = veil.Owner.AddComponent<PanelMarker>();
         var one = Sprite(rt, Art + "bag-page-1.svg", PanelSize);
         var panel = Image("Bag", veil.Transform, one, Center, new Vector2(0, 20), PanelSize);
         panel.Owner.AddComponent<PanelPop>();
@@ -68,6 +69,7 @@ public static class HouseUi
         bag.Next = PageButton(rt, panel.Transform, "BagNext", "icon-next.svg", BottomRight, new Vector2(-40, -30), bag.SetNext);
         bag.Prev = PageButton(rt, panel.Transform, "BagPrev", "icon-prev.svg", BottomLeft, new Vector2(40, -30), bag.SetPrev);
         var close = Button("BagClose", panel.Transform, Sprite(rt, Hud.ButtonRound, round), TopRight, new Vector2(10, -10), round, bag.CloseBag);
+        scope.BackPresses(close);
         Image("Icon", close.Transform, Sprite(rt, "art/ui/icon-close.svg", new Vector2(76, 76)), Center, new Vector2(0, -4), new Vector2(76, 76)).RaycastTarget = false;
         return veil.Owner;
     }

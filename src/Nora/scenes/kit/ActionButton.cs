@@ -31,6 +31,9 @@ public static class ActionButton
         var label = Label(badge.Transform, "", 36, Ink);
         label.Owner.RectTransform!.AnchoredPosition = new Vector2(0, -3);
         button.Owner.AddComponent(new KeyHint { Action = InputAction.Attack, Badge = badge.Owner, Label = label });
+        StepBack.Clear(badge.Owner);
+        StepBack.On(button.Owner);
+        button.Navigable = false;
         return button;
     }
 }

@@ -150,6 +150,10 @@ public static class BattleHud
         var label = Label(badge.Transform, "", 30, Plum);
         label.Owner.RectTransform!.AnchoredPosition = new Vector2(0, -3);
         b.Owner.AddComponent(new KeyHint { Action = key, Badge = badge.Owner, Label = label });
+        StepBack.Clear(badge.Owner);
+        StepBack.On(b.Owner);
+        // Its key presses it; the keys' focus leaves it alone.
+        b.Navigable = false;
         b.Owner.SetActive(false);
         return b;
     }

@@ -21,7 +21,7 @@ public static class DialogueBox
     public const float BoxMargin = 20;
     /// <summary>Where the line is written, in reference pixels (on the box's paper, right of the portrait).</summary>
     public static readonly Vector2 LineAt = new(690, 834), LineSize = new(1260, 172);
-    public const float LineFontSize = 46, LineSpacing = 1.2f;
+    public const float LineFontSize = DownMessageBox.LineFontSize, LineSpacing = 1.2f;
     /// <summary>The name plate on the box's top edge, and the name's room on its face.</summary>
     public static readonly Vector2 PlateAt = new(660, 700), PlateSize = new(640, 120);
     public static readonly Vector2 NameSize = new(580, 80);

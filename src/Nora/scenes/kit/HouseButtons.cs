@@ -30,6 +30,7 @@ public static class HouseButtons
     {
         var b = Button(name, parent, Sprite(rt, Hud.ButtonRound, Size), anchor, offset, Size, onClick);
         Image("Icon", b.Transform, Sprite(rt, icon, new Vector2(104, 104)), Center, new Vector2(0, -6), new Vector2(104, 104)).RaycastTarget = false;
+        StepBack.On(b.Owner);
         return b;
     }
 }

@@ -9,7 +9,7 @@ public enum HudScene { House, BossMap, Ending }
 
 /// <summary>The HUD of the house, the boss maps and the ending: its root (under which the battle's fighters live),
 /// its screen canvas, the stick and the action button (not in the ending), the pause button and panel, the dialogs, the bedtime prompt and the end panel.
-/// Buttons are named for automation: "Pause", "Attack"; "Resume", "Language", "End"; each dialog's "Confirm" and "Decline".</summary>
+/// Buttons are named for automation: "Pause", "Attack"; "Resume", "Language", "Settings", "End"; each dialog's "Confirm" and "Decline".</summary>
 public static class Hud
 {
     public const string PanelSmall = "art/ui/panel-small.svg";
@@ -58,6 +58,7 @@ public static class Hud
         var end = EndPanel(rt, canvas, ui);
         var menu = PausePanel(rt, canvas, ui, bossMap);
         menu.LanguageSelect = Panels.LanguagePanel(rt, canvas);
+        menu.Settings = SettingsScreen.Build(rt, canvas);
         if (bossMap) BattleDialogs(rt, canvas, end, ui);
         ui.LastTalkEnd = QuitDialog(rt, canvas, ui);
         return ui;
@@ -67,30 +68,38 @@ public static class Hud
     {
         var b = Button("Pause", canvas, Sprite(rt, ButtonRound, new Vector2(160, 160)), TopRight, new Vector2(-36, 24), new Vector2(160, 160), ui.OpenPause);
         Image("Icon", b.Transform, Sprite(rt, IconPause, new Vector2(96, 96)), Center, Vector2.Zero, new Vector2(96, 96)).RaycastTarget = false;
+        StepBack.Badge(rt, b.Transform, InputAction.Pause, Bottom, new Vector2(0, 30), new Vector2(120, 52), 30);
+        StepBack.On(b.Owner);
         return b;
     }
 
     private static MenuControler PausePanel(Runtime rt, Transform canvas, UiControl ui, bool bossMap)
     {
         var panel = Image("PauseObj", canvas, Sprite(rt, Panels.PanelLarge, new Vector2(1200, 760)), Center, Vector2.Zero, new Vector2(1200, 760));
-        panel.Owner.AddComponent<PanelMarker>();
+        var scope = panel.Owner.AddComponent<PanelMarker>();
         var menu = panel.Owner.AddComponent<MenuControler>();
         var band = Rect("Title", panel.Transform, Top, new Vector2(0, 62), new Vector2(900, 80));
         Says(Label(band, "", 52, Ink), "일시정지", "Paused", "一時停止");
-        // Under the title band the three pills stand as on the language panel.
-        menu.ContinueText = MenuButton(rt, panel.Transform, "Resume", Panels.ButtonPill, 0, menu.ClosePause);
-        menu.LanguageText = MenuButton(rt, panel.Transform, "Language", Panels.ButtonPill, 1, menu.LanguageSetting);
-        menu.EndText = MenuButton(rt, panel.Transform, "End", ButtonAlt, 2, bossMap ? menu.Regameobjopen : ui.ViewLastEnd);
+        // Under the title band the four pills stand a little smaller than on the language panel, so that they fit the paper.
+        menu.ContinueText = MenuButton(rt, panel.Transform, "Resume", Panels.ButtonPill, 0, menu.ClosePause, out var resume);
+        menu.LanguageText = MenuButton(rt, panel.Transform, "Language", Panels.ButtonPill, 1, menu.LanguageSetting, out _);
+        menu.SettingsText = MenuButton(rt, panel.Transform, "Settings", Panels.ButtonPill, 2, menu.OpenSettings, out _);
+        menu.EndText = MenuButton(rt, panel.Transform, "End", ButtonAlt, 3, bossMap ? menu.Regameobjopen : ui.ViewLastEnd, out _);
+        scope.BackPresses(resume);
         menu.SetText();
         ui.PauseObj = panel.Owner;
         panel.Owner.SetActive(false);
         return menu;
     }
 
-    private static Text MenuButton(Runtime rt, Transform panel, string name, string picture, int row, Action onClick)
+    /// <summary>The pause panel's pills: 0.84 of their size, 124 px apart from y 176 (the paper ends at 696).</summary>
+    private const float MenuScale = 0.84f;
+
+    private static Text MenuButton(Runtime rt, Transform panel, string name, string picture, int row, Action onClick, out Button b)
     {
-        var b = Button(name, panel, Sprite(rt, picture, new Vector2(560, 140)), Top, new Vector2(0, 200 + row * 160), new Vector2(560, 140), onClick);
-        return FaceLabel(b.Transform, 50, 1);
+        var size = new Vector2(560, 140) * MenuScale;
+        b = Button(name, panel, Sprite(rt, picture, size), Top, new Vector2(0, 176 + row * 124), size, onClick);
+        return FaceLabel(b.Transform, 46, MenuScale);
     }
 
     /// <summary>A pill's label, centred on its face (which sits above the lip: 10 px above the picture's centre at full size).</summary>
@@ -108,6 +117,7 @@ public static class Hud
         ui.Regamespeak = Dialog(rt, canvas, "Regamespeak", out var regame);
         regame.Confirm.OnClick.AddListener(ui.Regamespeak.CloseGame);
         regame.Decline.OnClick.AddListener(ui.Regamespeak.OpenPause);
+        regame.Scope.BackPresses(regame.Decline);
         ui.LoseSpeak = Dialog(rt, endCanvas, "LoseSpeak", out var lose, shaded: true);
         lose.Confirm.OnClick.AddListener(ui.LoseSpeak.startbattle);
         lose.Decline.OnClick.AddListener(ui.LoseSpeak.Viewperfectlosespeak);
@@ -119,7 +129,7 @@ public static class Hud
         noregame.Decline.OnClick.AddListener(ui.Noregame.IamLose);
     }
 
-    private readonly record struct Choices(Button Confirm, Button Decline);
+    private readonly record struct Choices(Button Confirm, Button Decline, FocusScope Scope);
 
     /// <summary>Under the dialogs of a lost battle, over the whole screen: the end panel may still show behind them (with no
     /// hearts left the offer comes at once), and the shade keeps its card and its "touch the screen" from reading as part
@@ -143,7 +153,7 @@ public static class Hud
         // The question grows up and the smaller line down from one line across the paper, so short texts stay together.
         dialog.FirstText = Body(panel.Transform, "FirstText", 44, Ink, 20, 134, TextAnchor.LowerCenter);
         dialog.SecondText = Body(panel.Transform, "SecondText", 36, SoftInk, 170, 130, TextAnchor.UpperCenter);
-        choices = ChoiceButtons(rt, panel);
+        choices = ChoiceButtons(rt, panel, root);
         root.SetActive(false);
         return dialog;
     }
@@ -156,6 +166,9 @@ public static class Hud
         var choices = ChoiceButtons(rt, panel);
         choices.Confirm.OnClick.AddListener(ui.EXIT);
         choices.Decline.OnClick.AddListener(talk.CloseLastEndTalk);
+        // Quitting is never one stray Enter away.
+        choices.Scope.First = choices.Decline;
+        choices.Scope.BackPresses(choices.Decline);
         panel.SetActive(false);
         return talk;
     }
@@ -172,6 +185,7 @@ public static class Hud
         var choices = ChoiceButtons(rt, panel);
         choices.Confirm.OnClick.AddListener(ui.SetBattle);
         choices.Decline.OnClick.AddListener(ui.NonSetBattle);
+        choices.Scope.BackPresses(choices.Decline);
         panel.SetActive(false);
         return prompt;
     }
@@ -196,14 +210,16 @@ public static class Hud
     }
 
     /// <summary>Confirm (honey, left) and decline (lilac, right) along the bottom of the paper, labelled as the dialog shows.</summary>
-    private static Choices ChoiceButtons(Runtime rt, SceneObject panel)
+    /// <param name="dialog">The object that shows and hides as the dialog, with its focus scope (the panel itself, or
+    /// the shade it stands on).</param>
+    private static Choices ChoiceButtons(Runtime rt, SceneObject panel, SceneObject? dialog = null)
     {
         var y = DialogSize.Y - ChoiceSize.Y - 84;
         var confirm = Image("Confirm", panel.Transform, Sprite(rt, Panels.ButtonPill, ChoiceSize), Top, new Vector2(-210, y), ChoiceSize).Owner.AddComponent<Button>();
         var decline = Image("Decline", panel.Transform, Sprite(rt, ButtonAlt, ChoiceSize), Top, new Vector2(210, y), ChoiceSize).Owner.AddComponent<Button>();
         Says(FaceLabel(confirm.Transform, 40, ChoiceScale), "예", "Yes", "はい");
         Says(FaceLabel(decline.Transform, 40, ChoiceScale), "아니요", "No", "いいえ");
-        return new Choices(confirm, decline);
+        return new Choices(confirm, decline, (dialog ?? panel).GetComponent<PanelMarker>()!);
     }
 
     /// <summary>A fixed label, Korean until its panel first shows in the display language.</summary>
@@ -231,12 +247,14 @@ public static class Hud
         var clear = Color.White.WithAlpha(0);
 
         ui.End = Image("End", canvas, ui.VictorySprite, Center, new Vector2(0, -90), CardSize, clear);
-        ui.End.Owner.AddComponent<PanelMarker>();
+        var scope = ui.End.Owner.AddComponent<PanelMarker>();
         var touch = ui.End.Owner.AddComponent<BattleReGame>();
-        // The veil covers the screen around the card: the touch may land anywhere.
+        // The veil covers the screen around the card: the touch may land anywhere, and Confirm stands for it.
         var veil = Rect("EndTouch", ui.End.Transform, Center, Vector2.Zero, new Vector2(2400, 1300)).Owner;
         veil.AddComponent(new Image { Color = clear });
-        veil.AddComponent<Button>().OnClick.AddListener(touch.gameend);
+        var anywhere = veil.AddComponent(new Button { Navigable = false });
+        anywhere.OnClick.AddListener(touch.gameend);
+        scope.Submit = anywhere;
 
         ui.EndSupport = Image("EndSupport", canvas, Sprite(rt, VictoryRibbon, RibbonSize), Center, new Vector2(0, 260), RibbonSize, clear);
         Word(ui.EndSupport, 84, new Vector2(0, -8), ui.LoseWord, ["승리!", "Victory!", "勝利！"], ["패배...", "Defeat...", "敗北…"]);

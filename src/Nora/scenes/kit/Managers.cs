@@ -8,7 +8,9 @@ public static class Managers
 {
     public static void Ensure(Runtime rt)
     {
-        // The record first, then the state and the save file, which reads the record in as soon as it exists.
+        // The player's options before anything plays or draws; then the record, then the state and the save file, which
+        // reads the record in as soon as it exists.
+        if (rt.FindFirst<GameSettings>() == null) Persistent(new SceneObject("GameSettings").AddComponent<GameSettings>());
         if (rt.FindFirst<PlayInformation>() == null) new SceneObject("PlayInformation").AddComponent<PlayInformation>();
         if (rt.FindFirst<GameManager>() == null)
         {
@@ -29,8 +31,9 @@ public static class Managers
         if (rt.FindFirst<EventControl>() == null) Persistent(new SceneObject("EventControl").AddComponent<EventControl>());
         if (rt.FindFirst<AudioManager>() == null) Persistent(AudioKit.Build(rt));
         if (rt.FindFirst<PopUpControler>() == null) Persistent(PopUpLayer.Build(rt));
+        if (rt.FindFirst<ControlsStore>() == null) Persistent(ControlsKit.Build(rt));
     }
 
-    /// <summary>The director, the music and the pop-up layer are kept alive with the others.</summary>
+    /// <summary>The settings, the director, the music and the pop-up layer are kept alive with the others.</summary>
     private static void Persistent(Component c) => c.Runtime.Scenes.MarkPersistent(c.Owner);
 }

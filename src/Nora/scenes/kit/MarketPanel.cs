@@ -36,7 +36,7 @@ public static class MarketPanel
     {
         var canvas = ScreenCanvas("MarketCanvas", SortOrder);
         var panel = Image("RealMarket", canvas.Transform, Sprite(rt, Panels.PanelLarge, PanelSize), Center, Vector2.Zero, PanelSize);
-        panel.Owner.AddComponent<PanelMarker>();
+        var scope = panel.Owner.AddComponent<PanelMarker>();
         var market = panel.Owner.AddComponent<MarketLoby>();
 
         var band = Rect("Title", panel.Transform, Top, new Vector2(0, 62), new Vector2(900, 80));
@@ -44,6 +44,7 @@ public static class MarketPanel
 
         var close = Button("CloseMarket", panel.Transform, Sprite(rt, Hud.ButtonRound, new Vector2(120, 120)), TopRight, new Vector2(4, -6),
             new Vector2(120, 120), market.CloseMarket);
+        scope.BackPresses(close);
         Image("Icon", close.Transform, Sprite(rt, "art/ui/icon-close.svg", new Vector2(72, 72)), Center, new Vector2(0, -6), new Vector2(72, 72))
             .RaycastTarget = false;
 

@@ -23,6 +23,7 @@ public static class Panels
     {
         var panel = Panel(rt, parent, "LanguageSelect");
         var select = panel.Owner.AddComponent<LanguageSelect>();
+        panel.Owner.GetComponent<PanelMarker>()!.OnBack.AddListener(select.Back);
         select.Name = Title(panel.Transform, "언어 · Language · 言語", TextLanguage.Korean);
         var click = ClickSound(rt, panel.Owner);
         Choice(rt, panel.Transform, "Korean", "한국어", TextLanguage.Korean, 0, select.SetKorean, click);
@@ -38,6 +39,7 @@ public static class Panels
     {
         var panel = Panel(rt, parent, "GradeSelect");
         var select = panel.Owner.AddComponent<GradeSelect>();
+        panel.Owner.GetComponent<PanelMarker>()!.OnBack.AddListener(select.Back);
         select.Name = Title(panel.Transform, "難易度選択", TextLanguage.Japanese);
         var click = ClickSound(rt, panel.Owner);
         select.Labels =

@@ -57,9 +57,11 @@ public static class PopUpLayer
     private static void BuildPictures(Runtime rt, Transform root, PopUpControler layer, AudioClip typing)
     {
         var picture = Fill("PopUpPicture", root).Owner.AddComponent(new Image { Color = Color.Black });
-        picture.Owner.AddComponent<PanelMarker>();
-        // The whole picture is the tap target; it must not darken when pressed, its colour is the fade.
-        var tap = picture.Owner.AddComponent(new Button { Tints = new SelectableTints(Color.White, Color.White, Color.White, Color.White) });
+        var scope = picture.Owner.AddComponent<PanelMarker>();
+        // The whole picture is the tap target; it must not darken when pressed, its colour is the fade. Confirm taps it,
+        // Back skips.
+        var tap = picture.Owner.AddComponent(new Button { Tints = new SelectableTints(Color.White, Color.White, Color.White, Color.White), Navigable = false });
+        scope.Submit = tap;
         tap.OnClick.AddListener(layer.NextPopUp);
         layer.popuptarget = picture;
 
@@ -75,6 +77,8 @@ public static class PopUpLayer
         // The lilac pill at 0.6 of its size; its face's centre sits 10 px (at full size) above the picture's middle.
         var skip = Button("PopUpSkip", picture.Transform, Sprite(rt, SkipButton, new Vector2(336, 84)), TopRight, new Vector2(-36, 32),
             new Vector2(336, 84), layer.Skip);
+        skip.Navigable = false;
+        scope.BackPresses(skip);
         var label = Label(skip.Transform, "Skip", 38, Plum, name: "PopUpSkipLabel");
         label.Owner.RectTransform!.AnchoredPosition = new Vector2(0, -6);
         layer.popupskip = label;

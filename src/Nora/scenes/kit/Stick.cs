@@ -27,6 +27,13 @@ public static class Stick
         var knob = Image("Knob", area.Transform, Sprite(rt, Knob, KnobSize), Center, Vector2.Zero, KnobSize);
         area.Owner.AddComponent<PointerTrigger>();
         knob.Owner.AddComponent<PointerTrigger>();
+        // The keys that steer, at the four edges of the stick, for the keys and the gamepad.
+        var badge = new Vector2(96, 44);
+        StepBack.Badge(rt, area.Transform, InputAction.Up, Top, new Vector2(0, -10), badge, 28);
+        StepBack.Badge(rt, area.Transform, InputAction.Down, Bottom, new Vector2(0, 10), badge, 28);
+        StepBack.Badge(rt, area.Transform, InputAction.Left, Left, new Vector2(-10, 0), badge, 28);
+        StepBack.Badge(rt, area.Transform, InputAction.Right, Right, new Vector2(10, 0), badge, 28);
+        StepBack.On(area.Owner);
         return area.Owner.AddComponent(new Joystick
         {
             Stick = knob.RectTransform,

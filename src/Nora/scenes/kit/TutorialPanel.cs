@@ -19,25 +19,26 @@ public static class TutorialPanel
     public static void Build(Runtime rt, Transform canvas, UiControl ui)
     {
         var page = Image("Tutorial", canvas, null, Center, Vector2.Zero, PageSize);
-        page.Owner.AddComponent<PanelMarker>();
+        var scope = page.Owner.AddComponent<PanelMarker>();
         var band = Rect("TutorialTextArea", page.Transform, Top, TextAt, TextSize);
         var text = Label(band, "", TextFontSize, Ink, name: "TutorialText");
         text.LineSpacing = 1.15f;
 
         Round(rt, page.Transform, "TutorialPrev", Left, new Vector2(-40, 0), Hud.ButtonRound, "art/ui/icon-arrow.svg", ui.PrevTutorial, mirrored: true);
         Round(rt, page.Transform, "TutorialNext", Right, new Vector2(40, 0), Hud.ButtonRound, "art/ui/icon-arrow.svg", ui.NextTutorial, mirrored: false);
-        Round(rt, page.Transform, "TutorialClose", TopRight, new Vector2(30, -30), Hud.ButtonRound, "art/ui/icon-close.svg", ui.EndTutorial, mirrored: false);
+        scope.BackPresses(Round(rt, page.Transform, "TutorialClose", TopRight, new Vector2(30, -30), Hud.ButtonRound, "art/ui/icon-close.svg", ui.EndTutorial, mirrored: false));
 
         ui.Tutorial = page;
         ui.TutorialText = text;
         page.Owner.SetActive(false);
     }
 
-    private static void Round(Runtime rt, Transform page, string name, Vector2 anchor, Vector2 offset, string face, string icon, Action onClick, bool mirrored)
+    private static Button Round(Runtime rt, Transform page, string name, Vector2 anchor, Vector2 offset, string face, string icon, Action onClick, bool mirrored)
     {
         var b = Button(name, page, Sprite(rt, face, ButtonSize), anchor, offset, ButtonSize, onClick);
         var i = Image("Icon", b.Transform, Sprite(rt, icon, new Vector2(84, 84)), Center, Vector2.Zero, new Vector2(84, 84));
         i.RaycastTarget = false;
         if (mirrored) i.Transform.LocalScale = new Vector3(-1, 1, 1);
+        return b;
     }
 }

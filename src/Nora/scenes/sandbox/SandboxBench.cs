@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Nora.Engine;
-using Nora.Engine.Host;
 
 namespace Nora.Scenes.Sandbox;
 
@@ -9,13 +8,6 @@ namespace Nora.Scenes.Sandbox;
 public static class SandboxBench
 {
     public const int Crowd = 500;
-
-    public static int Run(LaunchOptions options)
-    {
-        var r = Headless(Crowd, warmup: 300, frames: options.Frames ?? 1200);
-        Console.WriteLine(r.ToString());
-        return 0;
-    }
 
     public sealed record Result(int Figures, int Frames, double MeanMs, double P50Ms, double P99Ms, double BytesPerFrame)
     {

@@ -5,12 +5,13 @@ using static Nora.Scenes.UiKit;
 namespace Nora.Scenes.Title;
 
 /// <summary>The title scene: the night picture with the logo, twinkling stars and drifting dream dust, the blinking touch
-/// prompt, and the language and grade panels over a veil.</summary>
+/// prompt, the settings cog, and the language, grade and settings panels over a veil.</summary>
 public static class TitleScreen
 {
     public const string Picture = "art/title/title-night.svg";
     public const string Logo = "art/title/logo.svg";
     public const string Star = "art/ui/touch-prompt.svg";
+    public const string IconSettings = "art/ui/icon-settings.svg";
 
     /// <summary>The calm areas of the picture: the logo's (x 730..1580, y 40..440) and the prompt's (x 760..1400, y 880..1020).</summary>
     public static readonly Vector2 LogoAt = new(1155, 240), PromptAt = new(1080, 950);
@@ -41,7 +42,26 @@ public static class TitleScreen
         veil.RaycastTarget = false;
         title.LanguageSelect = Panels.LanguagePanel(rt, root);
         title.GradeSelect = Panels.GradePanel(rt, root);
-        veil.Owner.AddComponent(new PanelVeil { Panels = [title.LanguageSelect.Owner, title.GradeSelect.Owner] });
+        title.Settings = SettingsScreen.Build(rt, root);
+        title.SettingsButton = SettingsCog(rt, root, title);
+        veil.Owner.AddComponent(new PanelVeil { Panels = [title.LanguageSelect.Owner, title.GradeSelect.Owner, title.Settings.Owner] });
+    }
+
+    /// <summary>The cog in the top right corner, where the pause button stands in play, over the picture's tentacle.</summary>
+    private static SceneObject SettingsCog(Runtime rt, Transform root, TitleManager title)
+    {
+        var holder = Fill("SettingsCog", root);
+        var watch = holder.Owner.AddComponent(new TitleSettingsButton
+        {
+            Settings = title.Settings,
+            Panels = [title.LanguageSelect!.Owner, title.GradeSelect!.Owner],
+        });
+        holder.Owner.AddComponent(new AudioSource { Clip = GameMusic.Act(AudioKit.Sounds(rt)) });
+        var cog = Button("OpenSettings", holder, Sprite(rt, Hud.ButtonRound, new Vector2(160, 160)), TopRight, new Vector2(-36, 24), new Vector2(160, 160), watch.Open);
+        cog.Tints = Panels.ButtonTints;
+        Image("Icon", cog.Transform, Sprite(rt, IconSettings, new Vector2(96, 96)), Center, Vector2.Zero, new Vector2(96, 96)).RaycastTarget = false;
+        watch.Cog = cog.Owner;
+        return cog.Owner;
     }
 
     /// <summary>The blinking star with the words beside it; hidden until the blink starts.</summary>

@@ -6,14 +6,16 @@ namespace Nora.Scenes.Title;
 /// <summary>
 /// The words beside the blinking star of the title: "touch the screen" in the chosen language, or in all three, small,
 /// one under another, while none is chosen. The words blink with the star (they take its alpha after the blink has set
-/// it), and the star and the words stay centred on <see cref="Center"/> as the words change.
+/// it), and the star and the words stay centred on <see cref="Center"/> as the words change. Once the keys or a gamepad
+/// were used, the words ask for the key or button that confirms instead.
 /// </summary>
 public sealed class TouchPrompt : Component
 {
     public const float StarSize = 120, Gap = 18, SingleSize = 52, StackedSize = 38, StackedStep = 46;
 
     private Image _star = null!;
-    private int _laidOut = -1;
+    private int _laidOut = -1, _laidVersion = -1;
+    private InputDevice _laidFor = InputDevice.None;
 
     /// <summary>The prompt in Korean, English and Japanese, in the order of the record's languages.</summary>
     public Text[] Lines = [];
@@ -27,7 +29,7 @@ public sealed class TouchPrompt : Component
     protected internal override void LateUpdate()
     {
         var language = PlayInformation.Instance.Language;
-        if (language != _laidOut) Lay(language);
+        if (language != _laidOut || Input.LastDevice != _laidFor || Input.Bindings.Version != _laidVersion) Lay(language);
         var a = _star.Color.A;
         for (var i = 0; i < Lines.Length; i++)
         {
@@ -37,9 +39,23 @@ public sealed class TouchPrompt : Component
         }
     }
 
+    /// <summary>What the prompt asks for on the last device used, in the three languages.</summary>
+    private string[] Asked()
+    {
+        var device = Input.LastDevice;
+        if (ControlNames.First(Input.Bindings, InputAction.Confirm, device) is not { } key) return Words;
+        return device == InputDevice.Gamepad
+            ? [$"{key} 버튼을 누르세요", $"Press {key}", $"{key} ボタンを押してください"]
+            : [$"{key} 키를 누르세요", $"Press {key}", $"{key} キーを押してください"];
+    }
+
     private void Lay(int language)
     {
         _laidOut = language;
+        _laidFor = Input.LastDevice;
+        _laidVersion = Input.Bindings.Version;
+        var words = Asked();
+        for (var i = 0; i < Lines.Length && i < words.Length; i++) Lines[i].Value = words[i];
         var one = language is >= 1 and <= 3 ? language - 1 : -1;
         var width = 0f;
         var shown = 0;

@@ -24,6 +24,7 @@ public class MissileTests
         var burst = a.Rt.FindObject("FoxBurst(Clone)")!.GetComponent<Missile>()!;
         Assert.True(burst is { SecondEffet: true, Stop: true });
         Assert.InRange(burst.Transform.Position.X, 25, 33); // where it met the boss's box
+        Assert.Equal("doll.bead.hit", a.Rt.Audio.LastStarted?.Name); // the boss does not flinch at a bead: the burst tells of it
 
         a.Seconds(0.7f); // 30 physics steps later the burst is gone too
         Assert.Equal(0, a.Count("FoxBurst(Clone)"));
@@ -44,6 +45,7 @@ public class MissileTests
         a.Seconds(1);
         Assert.True(rabbit.IsDestroyed);
         Assert.Equal(1, a.Count("RabbitBurst(Clone)"));
+        Assert.Equal("doll.heart.hit", a.Rt.Audio.LastStarted?.Name);
     }
 
     [Theory]

@@ -7,7 +7,8 @@ public class AudioManagerTests
 {
     private static AudioClip Ready(string name) => new(name, new float[4410]);
 
-    /// <summary>A clip whose render waits until the test lets it go, as a long piece still rendering on a worker would.</summary>
+    /// <summary>A clip whose render waits until the test lets it go, as a long piece still rendering on a worker would. The
+    /// waits are generous: with the whole suite running, the worker may start late.</summary>
     private sealed class SlowClip
     {
         private readonly ManualResetEventSlim _go = new();
@@ -17,7 +18,7 @@ public class AudioManagerTests
         public SlowClip(string name) => Clip = new AudioClip(name, 1f, () =>
         {
             Started = true;
-            _go.Wait(TimeSpan.FromSeconds(10));
+            _go.Wait(TimeSpan.FromSeconds(60));
             return new float[44100];
         });
 
@@ -25,7 +26,7 @@ public class AudioManagerTests
         public void Finish()
         {
             _go.Set();
-            Assert.True(Clip.Prepare().Wait(TimeSpan.FromSeconds(10)));
+            Assert.True(Clip.Prepare().Wait(TimeSpan.FromSeconds(60)));
         }
     }
 
@@ -73,7 +74,7 @@ public class AudioManagerTests
         w.Step(3);
         Assert.Equal("D7loby", audio.Playing);
         Assert.Same(audio.Title, audio.MyAudio.Clip); // the old track goes on meanwhile
-        Assert.True(SpinWait.SpinUntil(() => day.Started, TimeSpan.FromSeconds(10))); // asked for: it renders at once
+        Assert.True(SpinWait.SpinUntil(() => day.Started, TimeSpan.FromSeconds(60))); // asked for: it renders at once
 
         audio.StartAudio(night.Clip);
         day.Finish();
@@ -123,7 +124,7 @@ public class AudioManagerTests
             using var rt = new Runtime(new RuntimeOptions { DataDir = dir, Seed = 1, Audio = new AudibleOutput() });
             var title = new SlowClip("Title");
             Manager(title.Clip);
-            Assert.True(SpinWait.SpinUntil(() => title.Started, TimeSpan.FromSeconds(10)));
+            Assert.True(SpinWait.SpinUntil(() => title.Started, TimeSpan.FromSeconds(60)));
             title.Finish();
         }
         finally

@@ -168,7 +168,8 @@ public class TitleSceneTests
             since = 0;
         }
         Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 9, 8, 7, 6, 5, 4, 3, 2, 1, 0, 1, 2, 3, 4], seen);
-        Assert.All(framesPerChange, n => Assert.InRange(n, 6, 7)); // a step every 0.1 s at 60 frames a second
+        // A step every 0.1 s at 60 frames a second; the first count starts wherever the title's first frames left it.
+        Assert.All(framesPerChange.Skip(1), n => Assert.Equal(6, n));
         Assert.Equal(Color.White.WithAlpha(prompt.Color.A), prompt.Color);
     }
 

@@ -80,7 +80,7 @@ public class DialogueBoxTests
         PlayInformation.Instance.SaveLevel = saveLevel;
         s.Events(StoryStage.Talk(Thirty));
         s.Director.StartEvent(1);
-        Assert.InRange(s.SecondsUntil(() => s.Box.text_full), min, max);
+        Assert.InRange(s.SecondsUntil(() => s.Box.text_full), min - 1e-6, max);
     }
 
     [Fact]

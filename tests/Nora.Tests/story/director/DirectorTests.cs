@@ -271,7 +271,7 @@ public class DirectorTests
         s.Director.SetEndEvent(e);
         Assert.True(e.DisableEvent);
         // Fifty-one waits of a tenth of a second, each ending on the first frame after it: 5.1 s and the frames' share.
-        Assert.InRange(s.SecondsUntil(() => s.Director.eventNum == 2), 5.1, 6.0);
+        Assert.InRange(s.SecondsUntil(() => s.Director.eventNum == 2), 5.1 - 1e-6, 6.0);
         Assert.InRange(gradation.Material!.GetFloat("_Slide"), 0.49f, 0.5f);
         s.Director.eventNum = 0;
         s.Director.SetEndEvent(e); // switched off now: no second slide

@@ -136,7 +136,8 @@ public class ShippedEventsTests
                 foreach (var (panel, ev, breaks) in PopUpControler.LetterLayout(a)!)
                 {
                     var size = panel >= 5 ? LetterPanels.DiaryTextSize : LetterPanels.TextSize;
-                    fits.Check(PopUpControler.Compose(s.Events[ev].EventSpeakerman, breaks), LetterPanels.FontSize, size, LetterPanels.RowPitch / LetterPanels.FontSize);
+                    var (type, pitch) = LetterPanels.TypeOf(panel);
+                    fits.Check(PopUpControler.Compose(s.Events[ev].EventSpeakerman, breaks), type, size, pitch / type);
                 }
         }
     }

@@ -44,7 +44,7 @@ public class LoadingScreenTests
         Assert.Equal((angle + 10 * PopUpControler.LoadSircleStep) % 360, mark.Transform.LocalAngle, 3);
 
         Assert.True(stage.StepUntil(() => stage.SceneName == PopupStage.Next, 4));
-        Assert.InRange(stage.Time - start, 2 + 3, 2 + 3 + 3 * Frame);
+        Assert.InRange(stage.Time - start, 2 + 3 - 1e-6, 2 + 3 + 3 * Frame);
         Assert.Same(layer, stage.Layer);
         stage.Step(); // the scene flow takes the screen away on the new scene's first frame
         Assert.False(layer.LoadingShown);
@@ -101,7 +101,7 @@ public class LoadingScreenTests
         Assert.Equal(Color.White, layer.LoadingObj.Color);
         Assert.False(layer.LoadSircle!.ActiveSelf);
         Assert.True(stage.StepUntil(() => stage.SceneName == PopupStage.Next, 3.5));
-        Assert.InRange(stage.Time - start, 2 + 3, 2 + 3 + 3 * Frame);
+        Assert.InRange(stage.Time - start, 2 + 3 - 1e-6, 2 + 3 + 3 * Frame);
     }
 
     [Fact]

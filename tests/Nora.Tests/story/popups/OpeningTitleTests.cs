@@ -71,7 +71,7 @@ public class OpeningTitleTests
         Assert.True(typing.IsPlaying);
 
         Assert.True(stage.StepUntil(() => text.Value == "거울 속의 여왕", 3));
-        Assert.InRange(stage.Time - start, 1.2 + 1.5, 1.2 + 1.5 + 0.1); // a wait ends on the first frame past it // four characters, then 1.5 s
+        Assert.InRange(stage.Time - start, 1.2 + 1.5 - 1e-6, 1.2 + 1.5 + 0.1); // a wait ends on the frame that reaches it // four characters, then 1.5 s
         Assert.Equal(PopUpControler.SubtitleSize, text.FontSize);
         Assert.False(typing.IsPlaying);
         Assert.True(stage.StepUntil(() => gm.playerstate == PlayerState.PLAYER_CAMERA_MOVE, 5));

@@ -48,18 +48,19 @@ public static class Effects
         sparks.AddBurst(0, 28);
 
         var core = Child(root, "Core", Sprite.Load(assets, SoftDotPath, 2.2f * radius), Color.Lerp(color, Color.White, 0.5f), sortingLayer, sortingOrder + 2);
-        core.AddComponent(new GrowAndFade { Duration = 0.25f, StartScale = 0.6f, EndScale = 1.2f });
+        core.AddComponent(new GrowAndFade { Duration = 0.25f, StartScale = 0.6f, EndScale = 1.2f, StartAlpha = root.Runtime.Intensity.FlashAlpha(1) });
 
         root.AddComponent(new EffectLifetime { Duration = 0.8f });
         return root;
     }
 
-    /// <summary>A soft flash of light that swells a little and fades over <paramref name="duration"/> seconds.</summary>
+    /// <summary>A soft flash of light that swells a little and fades over <paramref name="duration"/> seconds (fainter when
+    /// the player asked for gentler flashes).</summary>
     public static SceneObject Flash(Vector3 at, Color color, float size = 2, float duration = 0.25f, string sortingLayer = "Level5", int sortingOrder = 0, Transform? parent = null)
     {
         var flash = Place("Flash", at, parent);
         Draw(flash, Sprite.Load(flash.Runtime.Assets, SoftDotPath, size), color, sortingLayer, sortingOrder);
-        flash.AddComponent(new GrowAndFade { Duration = duration, StartScale = 1, EndScale = 1.25f });
+        flash.AddComponent(new GrowAndFade { Duration = duration, StartScale = 1, EndScale = 1.25f, StartAlpha = flash.Runtime.Intensity.FlashAlpha(1) });
         flash.AddComponent(new EffectLifetime { Duration = duration });
         return flash;
     }

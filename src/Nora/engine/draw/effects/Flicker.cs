@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Nora.Engine;
 
 /// <summary>A light that flickers like a flame or a tired bulb: its renderer's alpha and its object's scale drift
-/// towards a new random level <see cref="Rate"/> times a second, smoothed so it never jumps.</summary>
+/// towards a new random level <see cref="Rate"/> times a second, smoothed so it never jumps. Gentler flashes dip it less.</summary>
 public sealed class Flicker : Component
 {
     private Renderer? _renderer;
@@ -35,7 +35,7 @@ public sealed class Flicker : Component
         _untilNext -= dt;
         if (_untilNext <= 0)
         {
-            _target = 1 - Depth * _rng.Value;
+            _target = 1 - Runtime.Intensity.FlashAlpha(Depth) * _rng.Value;
             _untilNext = Rate > 0 ? 1 / Rate : float.PositiveInfinity;
         }
         _level += (_target - _level) * (1 - MathF.Exp(-dt * MathF.Max(Rate, 0.1f) * 3));

@@ -10,6 +10,8 @@ public sealed partial class ParticleEmitter
     private Vertex[] _vertices = [];
     private ushort[] _indices = [];
 
+    /// <summary>The quads are made at the first draw that has particles (and again after a change of capacity): a run
+    /// that never draws, and an effect that is made and gone unseen, spend nothing on them.</summary>
     private void AllocateGeometry()
     {
         _vertices = new Vertex[4 * _capacity];
@@ -30,6 +32,7 @@ public sealed partial class ParticleEmitter
     internal override void Draw(DrawContext ctx)
     {
         if (_live == 0) return;
+        if (_vertices.Length != 4 * _capacity) AllocateGeometry();
         var sprite = ParticleSprite;
         var picture = sprite?.Picture ?? (_softDot ??= Runtime.Assets.Picture(SoftDotPath));
         var uv = sprite?.Uv ?? new RectF(0, 0, 1, 1);

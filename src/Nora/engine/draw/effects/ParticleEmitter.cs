@@ -148,6 +148,5 @@ public sealed partial class ParticleEmitter : Renderer
         _live = Math.Min(_live, _capacity);
         _pool.AsSpan(0, _live).CopyTo(pool);
         _pool = pool;
-        AllocateGeometry();
     }
 }

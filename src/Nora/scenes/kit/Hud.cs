@@ -132,29 +132,43 @@ public static class Hud
         regame.Confirm.OnClick.AddListener(ui.Regamespeak.CloseGame);
         regame.Decline.OnClick.AddListener(ui.Regamespeak.OpenPause);
         regame.Scope.BackPresses(regame.Decline);
-        ui.LoseSpeak = Dialog(rt, endCanvas, "LoseSpeak", out var lose);
+        ui.LoseSpeak = Dialog(rt, endCanvas, "LoseSpeak", out var lose, shaded: true);
         lose.Confirm.OnClick.AddListener(ui.LoseSpeak.startbattle);
         lose.Decline.OnClick.AddListener(ui.LoseSpeak.Viewperfectlosespeak);
-        ui.PerfectLoseSpeak = Dialog(rt, endCanvas, "PerfectLoseSpeak", out var perfect);
+        ui.PerfectLoseSpeak = Dialog(rt, endCanvas, "PerfectLoseSpeak", out var perfect, shaded: true);
         perfect.Confirm.OnClick.AddListener(ui.PerfectLoseSpeak.IamLose);
         perfect.Decline.OnClick.AddListener(ui.PerfectLoseSpeak.gameend);
-        ui.Noregame = Dialog(rt, endCanvas, "Noregame", out var noregame);
+        ui.Noregame = Dialog(rt, endCanvas, "Noregame", out var noregame, shaded: true);
         noregame.Confirm.OnClick.AddListener(ui.Noregame.ReStartGameAd);
         noregame.Decline.OnClick.AddListener(ui.Noregame.IamLose);
     }
 
     private readonly record struct Choices(Button Confirm, Button Decline, FocusScope Scope);
 
-    /// <summary>A dialog of the battle flow: its question, a smaller line under it, and the two choices.</summary>
-    private static BattleReGame Dialog(Runtime rt, Transform canvas, string name, out Choices choices)
+    /// <summary>Under the dialogs of a lost battle, over the whole screen: the end panel may still show behind them (with no
+    /// hearts left the offer comes at once), and the shade keeps its card and its "touch the screen" from reading as part
+    /// of the question, and its touches from reaching the panel.</summary>
+    private static readonly Color DialogShade = new(0.16f, 0.09f, 0.15f, 0.6f);
+
+    /// <summary>A dialog of the battle flow: its question, a smaller line under it, and the two choices; when
+    /// <paramref name="shaded"/>, on a shade of its own (the dialog's object is then the shade, the panel its child).</summary>
+    private static BattleReGame Dialog(Runtime rt, Transform canvas, string name, out Choices choices, bool shaded = false)
     {
-        var panel = DialogPanel(rt, canvas, name);
-        var dialog = panel.AddComponent<BattleReGame>();
+        SceneObject root, panel;
+        if (shaded)
+        {
+            root = Fill(name, canvas).Owner;
+            root.AddComponent(new Image { Color = DialogShade });
+            root.AddComponent<PanelMarker>();
+            panel = Image("Panel", root.Transform, Sprite(rt, PanelSmall, DialogSize), Center, Vector2.Zero, DialogSize).Owner;
+        }
+        else root = panel = DialogPanel(rt, canvas, name);
+        var dialog = root.AddComponent<BattleReGame>();
         // The question grows up and the smaller line down from one line across the paper, so short texts stay together.
         dialog.FirstText = Body(panel.Transform, "FirstText", 44, Ink, 20, 134, TextAnchor.LowerCenter);
         dialog.SecondText = Body(panel.Transform, "SecondText", 36, SoftInk, 170, 130, TextAnchor.UpperCenter);
-        choices = ChoiceButtons(rt, panel);
-        panel.SetActive(false);
+        choices = ChoiceButtons(rt, panel, root);
+        root.SetActive(false);
         return dialog;
     }
 
@@ -210,14 +224,16 @@ public static class Hud
     }
 
     /// <summary>Confirm (honey, left) and decline (lilac, right) along the bottom of the paper, labelled as the dialog shows.</summary>
-    private static Choices ChoiceButtons(Runtime rt, SceneObject panel)
+    /// <param name="dialog">The object that shows and hides as the dialog, with its focus scope (the panel itself, or
+    /// the shade it stands on).</param>
+    private static Choices ChoiceButtons(Runtime rt, SceneObject panel, SceneObject? dialog = null)
     {
         var y = DialogSize.Y - ChoiceSize.Y - 84;
         var confirm = Image("Confirm", panel.Transform, Sprite(rt, Panels.ButtonPill, ChoiceSize), Top, new Vector2(-210, y), ChoiceSize).Owner.AddComponent<Button>();
         var decline = Image("Decline", panel.Transform, Sprite(rt, ButtonAlt, ChoiceSize), Top, new Vector2(210, y), ChoiceSize).Owner.AddComponent<Button>();
         Says(FaceLabel(confirm.Transform, 40, ChoiceScale), "예", "Yes", "はい");
         Says(FaceLabel(decline.Transform, 40, ChoiceScale), "아니요", "No", "いいえ");
-        return new Choices(confirm, decline, panel.GetComponent<PanelMarker>()!);
+        return new Choices(confirm, decline, (dialog ?? panel).GetComponent<PanelMarker>()!);
     }
 
     /// <summary>A fixed label, Korean until its panel first shows in the display language.</summary>

@@ -142,7 +142,7 @@ public sealed partial class UiControl
         GameManager.Instance.playerstate = PlayerState.PLAYER_LOADING;
         if (DeveloperOptions.NightsSkipped(Runtime))
         {
-            GameManager.Instance.SkipNight();
+            GameManager.Instance.SkipNight("--skip-nights");
             yield break;
         }
         switch (PlayInformation.Instance.SaveLevel)

@@ -90,18 +90,19 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>
-    /// <c>--skip-nights</c>: the night of the save level is won without its map, while the nights have no battle to play.
-    /// The level rises and is saved as a won battle saves it, and the house loads at its midnight (after the seventh
-    /// night, at the last day).
+    /// The night of the save level is won without its fight: with <c>--skip-nights</c> before its map loads, and on a
+    /// map whose boss is not in the game yet once its opening has been told (the game then goes on with the story
+    /// instead of standing in an empty dream). The level rises and is saved as a won battle saves it, and the house
+    /// loads at its midnight (after the seventh night, at the last day).
     /// </summary>
-    public void SkipNight()
+    public void SkipNight(string why)
     {
         var info = PlayInformation.Instance;
         var night = info.SaveLevel;
         if (night is < 1 or > 7) return;
         info.SaveLevel = night + 1;
         SaveLoadControl.Instance.Save();
-        Log.Write("--skip-nights: night {0} counts as won; save level {1}", night, info.SaveLevel);
+        Log.Write("{0}: night {1} counts as won; save level {2}", why, night, info.SaveLevel);
         GOLoby(pass: false);
     }
 }

@@ -23,6 +23,19 @@ public sealed partial class CharacterManager
         }
     }
 
+    /// <summary>Whether the map's boss has its template (the later nights get theirs as they are made).</summary>
+    public bool HasBoss(MapType map) => map switch
+    {
+        MapType.MAP_PIERROT => PierrotObj != null,
+        MapType.MAP_ICE => IceQueenObj != null,
+        MapType.MAP_VENGERS => KrampusObj != null,
+        MapType.MAP_IDELSUTEIN => Idelsutein != null,
+        MapType.MAP_GRED => Grid != null,
+        MapType.MAP_ENVY => Envy != null,
+        MapType.MAP_ID => Id != null,
+        _ => false,
+    };
+
     public Enermy? MakePierrot() => MakeBossFrom(PierrotObj, "Pierrot");
     public Enermy? MakeQueen() => MakeBossFrom(IceQueenObj, "the Ice Queen");
     public Enermy? MakeKrampus() => MakeBossFrom(KrampusObj, "Krampus");

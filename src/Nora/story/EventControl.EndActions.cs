@@ -97,6 +97,11 @@ public sealed partial class EventControl
                 break;
             }
             case EventActiveType.Event_Start_Battle:
+                if (NightWithoutBoss(gm))
+                {
+                    gm.SkipNight("No boss on this map yet");
+                    break;
+                }
                 camera.SetSize(20);
                 light.Light();
                 gm.playerstate = PlayerState.PLAYER_IDLE;
@@ -147,6 +152,12 @@ public sealed partial class EventControl
     }
 
     private static bool InHouse => GameManager.Instance.map == MapType.MAP_LOBY;
+
+    /// <summary>The battle would start on the map of tonight's night, but that night's boss is not in the game yet.</summary>
+    private bool NightWithoutBoss(GameManager gm) =>
+        gm.Enermy == null
+        && SceneNames.BossMapOfNight(PlayInformation.Instance.SaveLevel) == Runtime.Scenes.Active.Name
+        && !CharacterManager.Instance.HasBoss(gm.map);
 
     /// <summary>The event's targets are switched on and the event itself off; nothing follows.</summary>
     private void Unlock(EventStep e)

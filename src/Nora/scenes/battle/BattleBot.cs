@@ -55,7 +55,7 @@ public sealed partial class BattleBot : Component
             return;
         }
         _wait -= Time.UnscaledDeltaTime;
-        if (Runtime.Scenes.Active.Name != SceneNames.Pierrot) return;
+        if (Array.IndexOf(SceneNames.BossMaps, Runtime.Scenes.Active.Name) < 0) return;
         Keep();
         if (Runtime.Instances.Peek<PopUpControler>() is not { } pop || Runtime.Instances.Peek<UiControl>() is not { } ui) return;
         if (pop.LoadingObj is { Owner.ActiveInHierarchy: true }) return;

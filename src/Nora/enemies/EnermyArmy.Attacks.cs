@@ -26,7 +26,7 @@ public sealed partial class EnermyArmy
             anicontrol.PatternCount = 0;
         }
         Controller?.AnimationAttack();
-        yield return Wait.Seconds(FirstRealAttackWaitTime);
+        yield return FirstAttackWait;
         Strike(dmg);
         CharacterState = CharacterState.STATE_IDLE;
         CanAttack = false;
@@ -72,7 +72,7 @@ public sealed partial class EnermyArmy
         Controller?.AnimationDie();
         Die = true;
         CharacterState = CharacterState.STATE_DIE;
-        yield return Wait.Seconds(FirstRealAttackWaitTime);
+        yield return FirstAttackWait;
 
         var dmg = Atk;
         var here = Transform.Position;

@@ -18,11 +18,11 @@ public sealed partial class Enermy
     {
         var dmg = second ? SecondAtk : Atk;
         PlayAttack(second ? 1 : 0);
-        yield return Wait.Seconds(second ? SecondRealAttackWaitTime : FirstRealAttackWaitTime);
+        yield return second ? SecondAttackWait : FirstAttackWait;
         HitTarget(dmg);
         CharacterState = CharacterState.STATE_IDLE;
         CanAttack = false;
-        StartRoutine(second ? SecondSkillCool() : FirstSkillCool());
+        RunRoutine(second ? SecondSkillCool() : FirstSkillCool());
         AttackOver();
     }
 

@@ -61,7 +61,7 @@ public sealed partial class EnermyArmy
     /// <summary>The doll's hurt routine runs on the doll, so that it plays out even when the minion is gone before it ends.</summary>
     private static void HurtDoll(SceneObject doll, int dmg)
     {
-        if (doll.GetComponent<NpcCharacter>() is { } npc) npc.StartRoutine(npc.Damage(dmg));
+        if (doll.GetComponent<NpcCharacter>() is { } npc) npc.RunRoutine(npc.Damage(dmg));
     }
 
     /// <summary>The bomber: it dies into its explosion, after <see cref="Character.FirstRealAttackWaitTime"/> bursts,

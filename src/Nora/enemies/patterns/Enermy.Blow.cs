@@ -54,7 +54,7 @@ public sealed partial class Enermy
             }
             if (c.Owner.Tag == "NPC")
             {
-                if (c.GetComponent<NpcCharacter>() is { } doll) StartRoutine(doll.Damage(dmg));
+                if (c.GetComponent<NpcCharacter>() is { } doll) RunRoutine(doll.Damage(dmg));
                 break;
             }
         }

@@ -58,8 +58,8 @@ public sealed partial class Enermy
         PlayAttack(pattern);
         yield return Wait.Seconds(wait);
         CanAttack = false;
-        StartRoutine(summon());
-        StartRoutine(cooldown());
+        RunRoutine(summon());
+        RunRoutine(cooldown());
         AttackOver();
     }
 }

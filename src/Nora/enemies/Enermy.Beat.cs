@@ -34,31 +34,34 @@ public sealed partial class Enermy
     }
 
     // Each skill is unready for its grade's cool-down in seconds of game time, independent of the beat.
+    // Its wait is kept, as each cool-down is waited again at every use of the skill.
+    private Wait? _coolWait, _secondCoolWait, _thirdCoolWait, _fourthCoolWait;
+
     public IEnumerator FirstSkillCool()
     {
         bfirst = false;
-        yield return Wait.Seconds(Cool);
+        yield return Wait.Seconds(Cool, ref _coolWait);
         bfirst = true;
     }
 
     public IEnumerator SecondSkillCool()
     {
         bsecond = false;
-        yield return Wait.Seconds(SecondCool);
+        yield return Wait.Seconds(SecondCool, ref _secondCoolWait);
         bsecond = true;
     }
 
     public IEnumerator ThirdSkillCool()
     {
         bthird = false;
-        yield return Wait.Seconds(ThirdCool);
+        yield return Wait.Seconds(ThirdCool, ref _thirdCoolWait);
         bthird = true;
     }
 
     public IEnumerator FourthSkillCool()
     {
         bfourth = false;
-        yield return Wait.Seconds(FourthCool);
+        yield return Wait.Seconds(FourthCool, ref _fourthCoolWait);
         bfourth = true;
     }
 }

@@ -23,7 +23,7 @@ public sealed partial class Enermy
         if (Player.Present(Runtime) is { Hp: < 1 }) return;
         if (CharacterState == CharacterState.STATE_DIE) return;
         if (SpecialStop && Game.map != MapType.MAP_IDELSUTEIN) return;
-        StartRoutine(Damage(a, DamageMotion));
+        RunRoutine(Damage(a, DamageMotion));
     }
 
     /// <summary>
@@ -53,7 +53,7 @@ public sealed partial class Enermy
             CharacterState = CharacterState.STATE_DAMAGE;
         }
         Damaged = true;
-        StartRoutine(ColorChange());
+        RunRoutine(ColorChange());
         if (agent != null) agent.Speed = health > AngryHealth ? CalmSpeed : AngrySpeed;
         yield return Wait.Seconds(0.2f);
 

@@ -26,7 +26,7 @@ public sealed partial class EnermyArmy
             anicontrol.PatternCount = 0;
         }
         Controller?.AnimationAttack();
-        yield return Wait.Seconds(FirstRealAttackWaitTime);
+        yield return FirstAttackWait;
         Strike(dmg);
         CharacterState = CharacterState.STATE_IDLE;
         CanAttack = false;
@@ -61,7 +61,7 @@ public sealed partial class EnermyArmy
     /// <summary>The doll's hurt routine runs on the doll, so that it plays out even when the minion is gone before it ends.</summary>
     private static void HurtDoll(SceneObject doll, int dmg)
     {
-        if (doll.GetComponent<NpcCharacter>() is { } npc) npc.StartRoutine(npc.Damage(dmg));
+        if (doll.GetComponent<NpcCharacter>() is { } npc) npc.RunRoutine(npc.Damage(dmg));
     }
 
     /// <summary>The bomber: it dies into its explosion, after <see cref="Character.FirstRealAttackWaitTime"/> bursts,
@@ -72,7 +72,7 @@ public sealed partial class EnermyArmy
         Controller?.AnimationDie();
         Die = true;
         CharacterState = CharacterState.STATE_DIE;
-        yield return Wait.Seconds(FirstRealAttackWaitTime);
+        yield return FirstAttackWait;
 
         var dmg = Atk;
         var here = Transform.Position;

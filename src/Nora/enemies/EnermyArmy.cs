@@ -122,7 +122,7 @@ public sealed partial class EnermyArmy : Character
                 }
                 break;
             case MonsterAttackType.Suicide_Bombing:
-                StartRoutine(Suicide_Bombing());
+                RunRoutine(Suicide_Bombing());
                 RemainAttackDelay += AttackDelay;
                 Lunge(target);
                 break;
@@ -138,7 +138,7 @@ public sealed partial class EnermyArmy : Character
     {
         CanAttack = false;
         RemainAttackDelay += AttackDelay;
-        StartRoutine(NearAttack());
+        RunRoutine(NearAttack());
     }
 
     /// <summary>One step straight at the target, past the agent.</summary>

@@ -9,8 +9,20 @@ public abstract class AniControl : Component
 {
     /// <summary>The boss's flame attack holds its animation: idle, hit and turn are suppressed.</summary>
     public bool ForcedAttack;
-    /// <summary>The animation last started on track 0 (none before the first).</summary>
-    public TrackEntry? UseEntry;
+    private TrackEntry? _useEntry;
+    private int _useSerial;
+
+    /// <summary>The animation last started on track 0 (none before the first, nor once its entry has been reused for
+    /// another animation, after it was ended by someone else).</summary>
+    public TrackEntry? UseEntry
+    {
+        get => _useEntry != null && _useEntry.Serial == _useSerial ? _useEntry : null;
+        set
+        {
+            _useEntry = value;
+            _useSerial = value?.Serial ?? 0;
+        }
+    }
     /// <summary>The idle loop, the move loop, an attack animation is the one playing.</summary>
     public bool Idle, SetMove, Attack;
     /// <summary>The character it animates; set on the template.</summary>

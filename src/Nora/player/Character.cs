@@ -33,6 +33,12 @@ public abstract class Character : Component
     public float FirstRealAttackAniTime = 1, SecondRealAttackAniTime = 1, ThirdRealAttackAniTime = 1;
     /// <summary>Seconds between starting an attack animation and the moment the blow lands or the shot leaves.</summary>
     public float FirstRealAttackWaitTime, SecondRealAttackWaitTime, ThirdRealAttackWaitTime;
+    private Wait? _firstWait, _secondWait;
+
+    /// <summary>The waits for <see cref="FirstRealAttackWaitTime"/> and <see cref="SecondRealAttackWaitTime"/>, kept so
+    /// that an attack started again and again waits with the same object.</summary>
+    protected Wait FirstAttackWait => Wait.Seconds(FirstRealAttackWaitTime, ref _firstWait);
+    protected Wait SecondAttackWait => Wait.Seconds(SecondRealAttackWaitTime, ref _secondWait);
 
     public int Easycool, EasySecondcool, EasyThirdcool, EasyFourthcool;
     public int Easyatk, EasySecondatk, EasyThirdatk, EasyFourthatk;

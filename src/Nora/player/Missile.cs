@@ -67,12 +67,12 @@ public sealed class Missile : Component
         {
             _spent = true;
             HitBoss(o.GetComponent<Enermy>());
-            StartRoutine(BurstNextFrame());
+            RunRoutine(BurstNextFrame());
         }
         else if (o.Layer == MinionLayer && !SpecialMissile && Owner.Tag == "Missile")
         {
             _spent = true;
-            if (o.GetComponent<EnermyArmy>() is { } minion) minion.StartRoutine(minion.Damage(MissilePower));
+            if (o.GetComponent<EnermyArmy>() is { } minion) minion.RunRoutine(minion.Damage(MissilePower));
             Burst();
         }
     }

@@ -16,7 +16,7 @@ public sealed partial class NpcCharacter
     public IEnumerator LongAttack()
     {
         (anicontrol as NpcAniControl)?.AnimationAttack();
-        yield return Wait.Seconds(FirstRealAttackWaitTime);
+        yield return FirstAttackWait;
         Shoot();
         CharacterState = CharacterState.STATE_IDLE;
         CanAttack = false;

@@ -18,7 +18,7 @@ public sealed partial class NpcCharacter
         DamagedCount = 100;
         Damaged = true;
         CanAttack = false;
-        StartRoutine(ColorChange());
+        RunRoutine(ColorChange());
         CharacterState = CharacterState.STATE_DAMAGE;
         yield return Wait.Seconds(0.2f);
 

@@ -81,7 +81,7 @@ public sealed partial class NpcCharacter : Character
         if (gm.Enermy is { IsDestroyed: false, Die: true }) return;
         CanAttack = false;
         RemainAttackDelay += AttackDelay;
-        if (attacktype != 0) StartRoutine(LongAttack());
+        if (attacktype != 0) RunRoutine(LongAttack());
     }
 
     /// <summary>One beat of the attack clock.</summary>

@@ -32,7 +32,7 @@ public sealed partial class Player
         CanAttack = false;
         Damaged = true;
         CharacterState = CharacterState.STATE_DAMAGE;
-        StartRoutine(ColorChange());
+        RunRoutine(ColorChange());
         DropHeld();
         if (Hp > 0)
         {

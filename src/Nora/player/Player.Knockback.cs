@@ -19,7 +19,7 @@ public sealed partial class Player
     public void PlayerNuckBackDamage(int atk, Transform Monstertr)
     {
         if (Sliding || !GameManager.Instance.setgame) return;
-        StartRoutine(NuckBackDamage(atk, Monstertr));
+        RunRoutine(NuckBackDamage(atk, Monstertr));
     }
 
     public IEnumerator NuckBackDamage(int atk, Transform Monstertr)
@@ -29,7 +29,7 @@ public sealed partial class Player
         Hp -= atk;
         CanAttack = false;
         CharacterState = CharacterState.STATE_DAMAGE;
-        StartRoutine(ColorChange());
+        RunRoutine(ColorChange());
         if (Hp < 1)
         {
             Fall();

@@ -18,11 +18,11 @@ public sealed partial class Enermy
     {
         var dmg = second ? SecondAtk : Atk;
         PlayAttack(second ? 1 : 0);
-        yield return Wait.Seconds(second ? SecondRealAttackWaitTime : FirstRealAttackWaitTime);
+        yield return second ? SecondAttackWait : FirstAttackWait;
         HitTarget(dmg);
         CharacterState = CharacterState.STATE_IDLE;
         CanAttack = false;
-        StartRoutine(second ? SecondSkillCool() : FirstSkillCool());
+        RunRoutine(second ? SecondSkillCool() : FirstSkillCool());
         AttackOver();
     }
 
@@ -54,7 +54,7 @@ public sealed partial class Enermy
             }
             if (c.Owner.Tag == "NPC")
             {
-                if (c.GetComponent<NpcCharacter>() is { } doll) StartRoutine(doll.Damage(dmg));
+                if (c.GetComponent<NpcCharacter>() is { } doll) RunRoutine(doll.Damage(dmg));
                 break;
             }
         }

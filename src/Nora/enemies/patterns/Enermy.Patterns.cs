@@ -31,7 +31,7 @@ public sealed partial class Enermy
             CharacterName.ENERMY_ID => Idattack(a),
             _ => null,
         };
-        if (routine != null) StartRoutine(routine);
+        if (routine != null) RunRoutine(routine);
     }
 
     /// <summary>Every attack opens so: the controller is held on the attack, and the animation of <paramref name="pattern"/> starts.</summary>
@@ -58,8 +58,8 @@ public sealed partial class Enermy
         PlayAttack(pattern);
         yield return Wait.Seconds(wait);
         CanAttack = false;
-        StartRoutine(summon());
-        StartRoutine(cooldown());
+        RunRoutine(summon());
+        RunRoutine(cooldown());
         AttackOver();
     }
 }

@@ -2,7 +2,8 @@ namespace Nora.Engine;
 
 public enum SoundKind { Effect, Music }
 
-/// <summary>Plays clips for its object. Disabling the source (or its object) stops what it plays.</summary>
+/// <summary>Plays clips for its object. Disabling the source (or its object) stops what it plays. A voice it lets go of
+/// (stopped, or a finished one-shot) goes back to the output, and the source keeps no reference to it.</summary>
 public sealed class AudioSource : Component
 {
     private IVoice? _voice;
@@ -39,7 +40,11 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         StopMain();
-        foreach (var v in _oneShots) v.Stop();
+        for (var i = 0; i < _oneShots.Count; i++)
+        {
+            _oneShots[i].Stop();
+            Runtime.Audio.Release(_oneShots[i]);
+        }
         _oneShots.Clear();
         _oneShotVolumes.Clear();
     }
@@ -51,6 +56,7 @@ public sealed class AudioSource : Component
         for (var i = _oneShots.Count - 1; i >= 0; i--)
         {
             if (_oneShots[i].IsPlaying) continue;
+            Runtime.Audio.Release(_oneShots[i]);
             _oneShots.RemoveAt(i);
             _oneShotVolumes.RemoveAt(i);
         }
@@ -72,7 +78,9 @@ public sealed class AudioSource : Component
 
     private void StopMain()
     {
-        _voice?.Stop();
+        if (_voice == null) return;
+        _voice.Stop();
+        Runtime.Audio.Release(_voice);
         _voice = null;
     }
 
@@ -137,6 +145,8 @@ public sealed class AudioSystem : IDisposable
         LastStarted = clip;
         return Output.Play(clip, volume, loop);
     }
+
+    internal void Release(IVoice voice) => Output.Release(voice);
 
     public void Dispose() => Output.Dispose();
 }

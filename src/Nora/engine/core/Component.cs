@@ -87,6 +87,11 @@ public abstract class Component
     /// A routine on an object that is not active is refused (logged) and comes back finished.</summary>
     public Routine StartRoutine(IEnumerator body) => Owner.Runtime.Routines.Start(this, body);
 
+    /// <summary>Starts a timed routine like <see cref="StartRoutine"/> for a caller that neither waits for it nor stops it
+    /// by itself (it still ends with its owner, its object's deactivation or <see cref="StopAllRoutines"/>): nothing
+    /// comes back, so the runner can reuse its record once it has ended.</summary>
+    public void RunRoutine(IEnumerator body) => Owner.Runtime.Routines.Run(this, body);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => Owner.Runtime.Routines.StopAll(this);

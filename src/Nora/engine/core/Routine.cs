@@ -9,7 +9,7 @@ public sealed class Routine
 {
     internal enum WaitKind { Frame, GameSeconds, RealSeconds, FixedStep, EndOfFrame, Condition, Other }
 
-    internal readonly Component Owner;
+    internal Component Owner;
     internal readonly List<IEnumerator> Stack = new(2);
     internal WaitKind Kind;
     internal double Until;
@@ -17,16 +17,35 @@ public sealed class Routine
     internal bool ConditionUntil;
     internal Routine? Other;
     internal int LastRunFrame;
+    /// <summary>Started by <see cref="Component.RunRoutine"/>: nobody outside the runner holds it, so the runner reuses
+    /// it once it has ended.</summary>
+    internal readonly bool Unheld;
 
     public bool IsDone { get; private set; }
 
-    internal Routine(Component owner, IEnumerator body)
+    internal Routine(Component owner, IEnumerator body, bool unheld = false)
     {
         Owner = owner;
+        Unheld = unheld;
         Stack.Add(body);
     }
 
     internal static Routine Finished(Component owner) => new(owner, Enumerable.Empty<object>().GetEnumerator()) { IsDone = true };
+
+    /// <summary>An ended unheld routine starts again with another body, as if new.</summary>
+    internal void Restart(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        Stack.Clear();
+        Stack.Add(body);
+        Kind = WaitKind.Frame;
+        Until = 0;
+        Condition = null;
+        ConditionUntil = false;
+        Other = null;
+        LastRunFrame = 0;
+        IsDone = false;
+    }
 
     public void Stop()
     {
@@ -44,7 +63,8 @@ public sealed class Routines
 {
     private readonly Runtime _rt;
     private readonly List<Routine> _list = new();
-    private static readonly Predicate<Routine> IsDoneRoutine = static r => r.IsDone;
+    /// <summary>Ended unheld routines, ready for <see cref="Run"/>.</summary>
+    private readonly List<Routine> _free = new();
 
     internal Routines(Runtime rt) => _rt = rt;
 
@@ -58,10 +78,35 @@ public sealed class Routines
             return Routine.Finished(owner);
         }
         var r = new Routine(owner, body);
+        Begin(r);
+        return r;
+    }
+
+    /// <summary>Starts a routine nobody will wait for or stop by itself; its record is reused once it has ended.
+    /// Refused (logged) like <see cref="Start"/> on an object that is not active.</summary>
+    internal void Run(Component owner, IEnumerator body)
+    {
+        if (owner.IsDestroyed || !owner.Owner.ActiveInHierarchy)
+        {
+            _rt.Log.Write("RunRoutine refused: '{0}' is not active ({1})", owner.Owner.Name, owner.GetType().Name);
+            return;
+        }
+        Routine r;
+        if (_free.Count == 0) r = new Routine(owner, body, unheld: true);
+        else
+        {
+            r = _free[^1];
+            _free.RemoveAt(_free.Count - 1);
+            r.Restart(owner, body);
+        }
+        Begin(r);
+    }
+
+    private void Begin(Routine r)
+    {
         _list.Add(r);
         r.LastRunFrame = _rt.Time.FrameCount;
         Advance(r);
-        return r;
     }
 
     internal void StopAll(Component owner)
@@ -74,7 +119,22 @@ public sealed class Routines
     internal void ResumeFrame() => Resume(Routine.WaitKind.Frame);
     internal void ResumeEndOfFrame() => Resume(Routine.WaitKind.EndOfFrame);
 
-    internal void RemoveFinished() => _list.RemoveAll(IsDoneRoutine);
+    /// <summary>Drops the ended routines, keeping the order of the others; the unheld ones become free for reuse.</summary>
+    internal void RemoveFinished()
+    {
+        var kept = 0;
+        for (var i = 0; i < _list.Count; i++)
+        {
+            var r = _list[i];
+            if (!r.IsDone)
+            {
+                _list[kept++] = r;
+                continue;
+            }
+            if (r.Unheld) _free.Add(r);
+        }
+        _list.RemoveRange(kept, _list.Count - kept);
+    }
 
     private void Resume(Routine.WaitKind phase)
     {

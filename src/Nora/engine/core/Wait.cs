@@ -12,6 +12,15 @@ public abstract class Wait
 
     /// <summary>Waits this many seconds of game time (never ends while the time scale is 0).</summary>
     public static Wait Seconds(float seconds) => new SecondsWait(seconds, real: false);
+    /// <summary>The same wait as <see cref="Seconds(float)"/>, kept in <paramref name="kept"/> for a routine that waits the
+    /// same time each turn: a new one is made only when the time changes. A wait holds no state, so one object serves
+    /// any number of routines.</summary>
+    public static Wait Seconds(float seconds, ref Wait? kept)
+    {
+        if (kept is SecondsWait { Real: false } w && w.Duration == seconds) return w;
+        return kept = new SecondsWait(seconds, real: false);
+    }
+
     /// <summary>Waits this many seconds of real time, paused or not.</summary>
     public static Wait RealSeconds(float seconds) => new SecondsWait(seconds, real: true);
     /// <summary>Checks once a frame, after Update, and goes on when the condition holds.</summary>

@@ -4,12 +4,17 @@ namespace Nora.Engine;
 /// Plays animations of one rig on tracks. Each frame <see cref="Update"/> advances the entries and raises their
 /// events, then <see cref="Apply"/> poses a skeleton: from the set-up pose, each track in turn (a higher track
 /// overrides what lower ones key), a new entry blending in over its mix from what its track showed last.
-/// The game plays everything on track 0.
+/// The game plays everything on track 0. An ended entry is kept until the next update (so that what a call returned
+/// stays itself for the rest of the frame) and then reused for a later animation.
 /// </summary>
 public sealed class AnimationState
 {
     private readonly Log _log;
     private readonly List<Track> _tracks = new();
+    /// <summary>Entries ended since the last update, and those free to start again.</summary>
+    private readonly List<TrackEntry> _ended = new(), _free = new();
+    /// <summary>Beyond this many ended entries waiting for an update (a state nobody updates), the rest are let go.</summary>
+    private const int MostEnded = 16;
     private float _timeScale = 1;
 
     public PuppetData Data { get; private set; }
@@ -40,7 +45,7 @@ public sealed class AnimationState
         var old = _tracks.ToArray();
         Data = data;
         _tracks.Clear();
-        foreach (var t in old) t.Entry?.RaiseEnd();
+        foreach (var t in old) Ended(t.Entry);
     }
 
     public TrackEntry? GetCurrent(int track) => track >= 0 && track < _tracks.Count ? _tracks[track].Entry : null;
@@ -65,11 +70,38 @@ public sealed class AnimationState
         var t = _tracks[track];
         var old = t.Entry;
         var mix = old != null && t.Shown ? animation.Mix ?? DefaultMix : 0;
-        var entry = new TrackEntry(animation, track, loop, mix);
+        var entry = NewEntry(animation, track, loop, mix);
         if (mix > 0) t.BlendFrom(old!, animation);
         t.Entry = entry;
-        old?.RaiseEnd();
+        Ended(old);
         return entry;
+    }
+
+    private TrackEntry NewEntry(PuppetAnimation animation, int track, bool loop, float mix)
+    {
+        if (_free.Count == 0) return new TrackEntry(animation, track, loop, mix);
+        var entry = _free[^1];
+        _free.RemoveAt(_free.Count - 1);
+        entry.Start(animation, track, loop, mix);
+        return entry;
+    }
+
+    private void Ended(TrackEntry? entry)
+    {
+        if (entry == null || entry.Ended) return;
+        entry.RaiseEnd();
+        if (_ended.Count < MostEnded) _ended.Add(entry);
+    }
+
+    /// <summary>The entries ended before this update become free: nothing of this frame holds them any more.</summary>
+    private void FreeEnded()
+    {
+        for (var i = 0; i < _ended.Count; i++)
+        {
+            _ended[i].Retire();
+            _free.Add(_ended[i]);
+        }
+        _ended.Clear();
     }
 
     /// <summary>Stops a track; its bones go back to what lower tracks (or the set-up pose) give them.</summary>
@@ -79,7 +111,7 @@ public sealed class AnimationState
         if (old == null) return;
         _tracks[track].Entry = null;
         _tracks[track].Shown = false;
-        old.RaiseEnd();
+        Ended(old);
     }
 
     public void ClearTracks()
@@ -91,6 +123,7 @@ public sealed class AnimationState
     /// A handler may start another animation; the replaced entry raises nothing more this frame.</summary>
     public void Update(float delta)
     {
+        FreeEnded();
         if (delta <= 0) return;
         delta *= _timeScale;
         for (var t = 0; t < _tracks.Count; t++)

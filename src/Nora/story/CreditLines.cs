@@ -70,7 +70,9 @@ public static class CreditLines
             {
                 if (Line(item, row++, log) is { } line) lines.Add(line);
             }
-            return lines.Count > 0 ? lines.ToArray() : Fallback;
+            if (lines.Count > 0) return lines.ToArray();
+            log.Write("Credits {0}: no rows to show; the roll shows the game's name alone", File);
+            return Fallback;
         }
     }
 

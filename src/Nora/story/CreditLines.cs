@@ -34,7 +34,9 @@ public static class CreditLines
     /// <summary>The height of a row of each kind: its size with room above and below.</summary>
     public static float RowOf(CreditKind kind) => kind == CreditKind.Gap ? SizeOf(CreditKind.Line) : SizeOf(kind) * 1.7f;
 
-    public static readonly CreditLine[] Fallback = [new(CreditKind.Title, "넬라의 악몽", "Nela's Nightmare", "ネラのあくむ")];
+    public static readonly CreditLine GameName = new(CreditKind.Title, "넬라의 악몽", "Nela's Nightmare", "ネラのあくむ");
+
+    public static readonly CreditLine[] Fallback = [GameName];
 
     public static CreditLine[] Load(Assets assets, Log log)
     {

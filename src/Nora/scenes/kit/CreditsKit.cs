@@ -18,6 +18,8 @@ public static class CreditsKit
 
     private static readonly Color Ink = Color.FromHex("#4B2E3F"), SoftInk = Color.FromHex("#7A5568"), Blush = Color.FromHex("#B0607A");
     private static readonly Vector2 PanelSize = Panels.PanelSize, PillSize = Panels.PillSize * 0.8f;
+    /// <summary>The width the question may take on the panel's paper.</summary>
+    private const float PaperWidth = 1080;
 
     public static EnddingCredit Build(Runtime rt)
     {
@@ -40,15 +42,19 @@ public static class CreditsKit
         scope.OnBack.AddListener(credit.Back);
         credit.Choices = choices.Owner;
 
-        var question = Rect("MainText", choices, Top, new Vector2(0, 150), new Vector2(PanelSize.X - 200, 330));
-        credit.MainText = Label(question, "", 44, Ink);
+        // The panel's title band (y 52..150 of its picture) names the game, in the display language.
+        var band = Rect("Name", choices, Top, new Vector2(0, 56), new Vector2(900, 92));
+        var name = Label(band, "", 52, Ink);
+        var title = CreditLines.GameName;
+        name.Owner.AddComponent(new CountryLabel { Korean = title.Korean, English = title.English, Japanese = title.Japanese });
+        var question = Rect("MainText", choices, Top, new Vector2(0, 190), new Vector2(PaperWidth, 300));
+        credit.MainText = Label(question, "", 42, Ink);
         credit.MainText.Wrap = true;
         credit.MainText.LineSpacing = 1.25f;
         (credit.Yes, credit.YesText) = Pill(rt, choices, "ReviewYes", new Vector2(-250, 560), credit.SetReivew);
         (credit.No, credit.NoText) = Pill(rt, choices, "ReviewNo", new Vector2(250, 560), credit.GoTitle);
         (credit.Continue, credit.ContinueText) = Pill(rt, choices, "ReviewContinue", new Vector2(0, 560), credit.GoTitle);
         scope.First = credit.Yes;
-        credit.YesText.Color = Blush;
         choices.Owner.SetActive(false);
         return credit;
     }

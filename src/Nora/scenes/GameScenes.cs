@@ -29,6 +29,7 @@ public static class GameScenes
         if (scene.Name == Sandbox) new SceneObject("Bot").AddComponent<SandboxBot>();
         else if (scene.Name is SceneNames.Title or SceneNames.Loby) new SceneObject("Bot").AddComponent(HouseBot.ForRun(rt));
         else if (Array.IndexOf(SceneNames.BossMaps, scene.Name) >= 0) new SceneObject("Bot").AddComponent<BattleBot>();
+        else if (scene.Name == SceneNames.Ending) new SceneObject("Bot").AddComponent<EndingBot>();
         else rt.Log.Write("--autoplay: no bot plays {0}", scene.Name);
     }
 

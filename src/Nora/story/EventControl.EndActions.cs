@@ -282,7 +282,7 @@ public sealed partial class EventControl
     private static readonly Color GentleWhite = Color.FromHex("#D9D2C4");
 
     /// <summary>The credits: the scene light brightens to white over 3 s, then the black screen turns from black to white
-    /// over 5 s, and the credit roll begins.</summary>
+    /// over 5 s, and the credit roll begins (<see cref="EnddingCredit"/> leads on from there to the title).</summary>
     public IEnumerator StartEnding()
     {
         var light = LightManager.Instance.SceneLight;
@@ -317,6 +317,7 @@ public sealed partial class EventControl
             }
         }
         yield return Wait.Seconds(0.1f);
-        Log.Write("EventControl: the credit roll comes with the credits");
+        if (Runtime.Instances.Peek<EnddingCredit>() is { EnddingRoll: { } roll }) roll.SetActive(true);
+        else Log.Write("EventControl: this scene has no credit roll; the ending stays on its white");
     }
 }

@@ -3,14 +3,18 @@ using Nora.Engine;
 namespace Nora.Scenes;
 
 /// <summary>What a scene with a HUD brings of the services: the game-services account everywhere (achievements are
-/// reported on the boss maps and at the ending); the market and its ads in the house and on the boss maps; in the house
-/// also the market panel, the achievements screen and the buttons that open them.</summary>
+/// reported on the boss maps and at the ending); at the ending the credits; the market and its ads in the house and on
+/// the boss maps; in the house also the market panel, the achievements screen and the buttons that open them.</summary>
 public static class ServicesKit
 {
     public static void Build(Runtime rt, HudScene scene, UiControl ui)
     {
         new SceneObject("GameServiceSupport").AddComponent<GameServiceSupport>();
-        if (scene == HudScene.Ending) return;
+        if (scene == HudScene.Ending)
+        {
+            CreditsKit.Build(rt);
+            return;
+        }
         new SceneObject("Market").AddComponent(new Market { Service = AdvertScreen.Ensure(rt) });
         if (scene != HudScene.House) return;
 

@@ -153,10 +153,10 @@ public sealed partial class EventControl
 
     private static bool InHouse => GameManager.Instance.map == MapType.MAP_LOBY;
 
-    /// <summary>The battle would start on the map of tonight's night, but that night's boss is not in the game yet.</summary>
+    /// <summary>The battle would start on the map of tonight's night, but that night's boss is not in the game yet (the
+    /// state may still name the boss of an earlier night, long gone).</summary>
     private bool NightWithoutBoss(GameManager gm) =>
-        gm.Enermy == null
-        && SceneNames.BossMapOfNight(PlayInformation.Instance.SaveLevel) == Runtime.Scenes.Active.Name
+        SceneNames.BossMapOfNight(PlayInformation.Instance.SaveLevel) == Runtime.Scenes.Active.Name
         && !CharacterManager.Instance.HasBoss(gm.map);
 
     /// <summary>The event's targets are switched on and the event itself off; nothing follows.</summary>

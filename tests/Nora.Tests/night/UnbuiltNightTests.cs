@@ -18,4 +18,13 @@ public class UnbuiltNightTests
         Assert.Contains("\"savelevel\":3", File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
         Assert.True(run.Rt.Log.Contains("night 2 counts as won"));
     }
+
+    [Fact]
+    public void After_a_fought_first_night_the_second_still_goes_on_though_the_state_names_the_clown()
+    {
+        using var run = new BotRun(BotRun.Save(saveLevel: 1, setBattle: 0));
+        Assert.True(run.RunUntil(() => PlayInformation.Instance.SaveLevel == 2, 900), "the first night was not won");
+        Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Ice, 900), "the second night's map never loaded");
+        Assert.True(run.RunUntil(() => PlayInformation.Instance.SaveLevel == 3, 600), "the second night stood still");
+    }
 }

@@ -81,6 +81,14 @@ public sealed class AtlasPages : IDisposable
         return AtlasSlot.Of(single, 0, 0, 1, 1, raster);
     }
 
+    /// <summary>Frees a raster that has a texture of its own; a slot on a page stays where it is.</summary>
+    public void Remove(AtlasSlot slot)
+    {
+        if (slot.Page.Packer != null || !_singles.Remove(slot.Page)) return;
+        TextureBytes -= (long)slot.Page.Texture.Width * slot.Page.Texture.Height * 4;
+        slot.Page.Texture.Dispose();
+    }
+
     private bool TryPlace(AtlasPage page, Raster raster, out AtlasSlot slot)
     {
         slot = default;

@@ -22,6 +22,11 @@ public sealed class PictureStore : IDisposable
     private const float TooLarge = 3f;
     /// <summary>Bytes uploaded per frame at most by finished background rasters, so that an upgrade never stalls a frame.</summary>
     private const int UploadBudget = 8 << 20;
+    /// <summary>Frames a texture of its own stays unused before it is freed, when its picture draws with a newer raster.</summary>
+    private const int IdleFrames = 300;
+    /// <summary>Bytes of raster pixels uploaded since the last full collection after which the next frame collects: each
+    /// raster's array is garbage once on the GPU, and large arrays are otherwise only reclaimed when the heap is full.</summary>
+    private const long GarbageBound = 96L << 20;
 
     private readonly AtlasPages _atlas;
     private readonly RasterCache? _disk;
@@ -32,7 +37,10 @@ public sealed class PictureStore : IDisposable
     private readonly ConcurrentQueue<Job> _finished = new();
     private readonly AtlasSlot _checker;
     private readonly int _workers = Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
+    private readonly List<Entry> _withSingles = new();
     private string _scene = "";
+    private int _frame;
+    private long _uploadedSinceCollect;
 
     public PictureStore(AtlasPages atlas, RasterCache? disk, SceneRecords? records)
     {
@@ -76,6 +84,7 @@ public sealed class PictureStore : IDisposable
             if (tooSmall || tooLarge) MakeLater(entry, bw, bh);
         }
         var used = entry.Rasters[best];
+        entry.LastUsed[best] = _frame;
         Note(entry, used.Width, used.Height);
         return used;
     }
@@ -91,7 +100,35 @@ public sealed class PictureStore : IDisposable
     }
 
     /// <summary>Uploads rasters that workers finished; called at the start of each frame's drawing.</summary>
-    public void Pump() => Upload(UploadBudget);
+    public void Pump()
+    {
+        _frame++;
+        if (_uploadedSinceCollect > GarbageBound)
+        {
+            _uploadedSinceCollect = 0;
+            GC.Collect();
+        }
+        Upload(UploadBudget);
+        if (_frame % 60 == 0) FreeIdleSingles();
+    }
+
+    /// <summary>Frees the textures of their own (the rooms, a map seen at another zoom) that no frame drew for a while and
+    /// whose picture has drawn since with another raster. Atlas pages keep theirs: a page's slot is not given back.</summary>
+    private void FreeIdleSingles()
+    {
+        for (var k = _withSingles.Count - 1; k >= 0; k--)
+        {
+            var e = _withSingles[k];
+            int i;
+            while ((i = RasterUse.Stale(e.LastUsed, e.Rasters, _frame, IdleFrames)) >= 0)
+            {
+                _atlas.Remove(e.Rasters[i]);
+                e.Rasters.RemoveAt(i);
+                e.LastUsed.RemoveAt(i);
+            }
+            if (!RasterUse.AnySingle(e.Rasters)) _withSingles.RemoveAt(k);
+        }
+    }
 
     /// <summary>Rasterises on worker threads what <paramref name="scene"/> drew last time; yields progress from 0 to 1.</summary>
     public IEnumerator<float> Prepare(string scene, Assets assets)
@@ -297,7 +334,11 @@ public sealed class PictureStore : IDisposable
 
     private int Place(Entry e, Raster raster)
     {
-        e.Rasters.Add(_atlas.Add(raster));
+        var slot = _atlas.Add(raster);
+        e.Rasters.Add(slot);
+        e.LastUsed.Add(_frame);
+        if (slot.Page.Packer == null && !_withSingles.Contains(e)) _withSingles.Add(e);
+        _uploadedSinceCollect += raster.Pixels.Length;
         return e.Rasters.Count - 1;
     }
 
@@ -309,6 +350,8 @@ public sealed class PictureStore : IDisposable
         public string? Key { get; set; }
         public bool Broken { get; set; }
         public List<AtlasSlot> Rasters { get; } = new(2);
+        /// <summary>The frame each raster last drew in, by the index of <see cref="Rasters"/>.</summary>
+        public List<int> LastUsed { get; } = new(2);
         public HashSet<long> Pending { get; } = new();
         public string? NotedScene { get; set; }
         public long NotedSize { get; set; }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 using Svg.Skia;
 
@@ -36,17 +37,30 @@ public static class SvgRasterizer
                 error = "the SVG has no size";
                 return null;
             }
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using var bitmap = new SKBitmap(info);
-            using (var canvas = new SKCanvas(bitmap))
+            // The canvas draws straight into the raster's own array: no native bitmap, and no second copy of its pixels.
+            var pixels = new byte[width * height * 4];
+            var pin = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+            try
             {
+                var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+                using var surface = SKSurface.Create(info, pin.AddrOfPinnedObject(), width * 4);
+                if (surface == null)
+                {
+                    error = $"cannot make a {width} x {height} canvas";
+                    return null;
+                }
+                var canvas = surface.Canvas;
                 canvas.Clear(SKColors.Transparent);
                 canvas.Scale(width / bounds.Width, height / bounds.Height);
                 canvas.Translate(-bounds.Left, -bounds.Top);
                 canvas.DrawPicture(picture);
                 canvas.Flush();
             }
-            return new Raster(width, height, bitmap.GetPixelSpan().ToArray());
+            finally
+            {
+                pin.Free();
+            }
+            return new Raster(width, height, pixels);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

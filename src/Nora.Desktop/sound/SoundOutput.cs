@@ -65,9 +65,11 @@ public sealed class SoundOutput : IAudioOutput
     /// <summary>Makes the clip's sound on the calling worker; <see cref="Play"/> then finds it made.</summary>
     public void Prepare(AudioClip clip)
     {
-        lock (_effects)
-            if (_effects.ContainsKey(clip)) return;
-        Keep(clip, Make(clip));
+        bool made;
+        lock (_effects) made = _effects.ContainsKey(clip);
+        // A track started again has had its samples made again on the way here: the device still holds its sound.
+        if (made) clip.Release();
+        else Keep(clip, Make(clip));
     }
 
     private SoundEffect? EffectOf(AudioClip clip)
@@ -98,7 +100,10 @@ public sealed class SoundOutput : IAudioOutput
         try
         {
             var channels = clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono;
-            return new SoundEffect(Pcm16.FromFloat(clip.Samples), clip.SampleRate, channels);
+            var effect = new SoundEffect(Pcm16.FromFloat(clip.Samples), clip.SampleRate, channels);
+            // The device holds the sound now; the clip can make its samples again should anything ask.
+            clip.Release();
+            return effect;
         }
         catch (ArgumentException e)
         {

@@ -118,6 +118,7 @@ public sealed class DesktopGame : Game
         var client = Window.ClientBounds;
         InputReader.Read(_run.Runtime.Input.Raw, keys, Letterbox.Fit(client.Width, client.Height), _run.PointerIsScripted);
         _run.Frame(dt);
+        CollectAfterLargeAllocations();
 
         if (_platform!.QuitRequested) _run.End();
         if (_run.IsFinished) Exit();
@@ -155,6 +156,20 @@ public sealed class DesktopGame : Game
         _renderer?.Dispose();
         _audio?.Dispose();
         base.UnloadContent();
+    }
+
+    /// <summary>Rasters, decoded sounds and their 16-bit copies are large arrays that are garbage once on the device; the
+    /// collector reclaims those only when its heap fills, which let the process hold gigabytes of them. After this many
+    /// bytes allocated a frame runs a full collection (a scene's loading, not its quiet frames, gets there).</summary>
+    private const long CollectAfterBytes = 192L << 20;
+    private long _allocatedAtCollect;
+
+    private void CollectAfterLargeAllocations()
+    {
+        var allocated = GC.GetTotalAllocatedBytes(precise: false);
+        if (allocated - _allocatedAtCollect < CollectAfterBytes) return;
+        GC.Collect();
+        _allocatedAtCollect = GC.GetTotalAllocatedBytes(precise: false);
     }
 
     private bool Pressed(in KeyboardState keys, XnaKeys key) => keys.IsKeyDown(key) && !_lastKeys.IsKeyDown(key);

@@ -5,7 +5,7 @@ namespace Nora.Engine;
 public sealed class AudioClip
 {
     private readonly object _gate = new();
-    private Func<float[]>? _render;
+    private readonly Func<float[]>? _render;
     private float[]? _samples;
     private Task? _preparing;
 
@@ -44,15 +44,10 @@ public sealed class AudioClip
     {
         get
         {
-            if (_samples != null) return _samples;
+            if (_samples is { } made) return made;
             lock (_gate)
             {
-                if (_samples == null)
-                {
-                    _samples = _render!();
-                    _render = null;
-                }
-                return _samples;
+                return _samples ??= _render!();
             }
         }
     }
@@ -62,6 +57,18 @@ public sealed class AudioClip
     {
         if (_samples != null) return Task.CompletedTask;
         lock (_gate) return _preparing ??= Task.Run(() => _ = Samples);
+    }
+
+    /// <summary>Lets go of made samples that the render function can make again: a sound device keeps its own copy, so
+    /// the float samples of every clip played need not stay in memory beside it. A clip given its samples keeps them.</summary>
+    public void Release()
+    {
+        lock (_gate)
+        {
+            if (_render == null) return;
+            _samples = null;
+            _preparing = null;
+        }
     }
 
     public override string ToString() => Name;

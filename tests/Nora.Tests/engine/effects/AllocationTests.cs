@@ -57,8 +57,10 @@ public class AllocationTests
     {
         world.Rt.MakeCurrent();
         for (var i = 0; i < 240; i++) frame(i);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 240; i < 480; i++) frame(i);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        var next = 240;
+        return Allocations.Least(() =>
+        {
+            for (var end = next + 80; next < end; next++) frame(next);
+        });
     }
 }

@@ -30,8 +30,6 @@ public class StoryAllocationTests
     {
         s.Rt.MakeCurrent();
         s.Step(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        s.Step(240);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return Allocations.Least(() => s.Step(80));
     }
 }

@@ -58,20 +58,7 @@ public sealed partial class BattleReGame : Component
     }
 
     /// <summary>Retries the current map for a heart (game over when none is left); nothing on the house or the ending.</summary>
-    public void startbattle()
-    {
-        var ui = UiControl.Instance;
-        switch (GameManager.Instance.map)
-        {
-            case MapType.MAP_PIERROT: ui.StartPierrotMap(true); break;
-            case MapType.MAP_ICE: ui.StartIceMap(true); break;
-            case MapType.MAP_VENGERS: ui.StartVengersMap(true); break;
-            case MapType.MAP_IDELSUTEIN: ui.StartIdelsutein(true); break;
-            case MapType.MAP_GRED: ui.StartGrid(true); break;
-            case MapType.MAP_ENVY: ui.StartEnvy(true); break;
-            case MapType.MAP_ID: ui.StartId(true); break;
-        }
-    }
+    public void startbattle() => UiControl.Instance.StartNight(UiControl.NightOf(GameManager.Instance.map), true);
 
     /// <summary>Gives up: a heart spent and saved (with none left, the achievement for holding on to the end instead),
     /// then the title afresh.</summary>

@@ -145,15 +145,6 @@ public sealed partial class UiControl
             GameManager.Instance.SkipNight("--skip-nights");
             yield break;
         }
-        switch (PlayInformation.Instance.SaveLevel)
-        {
-            case 1: StartPierrotMap(regame); break;
-            case 2: StartIceMap(regame); break;
-            case 3: StartVengersMap(regame); break;
-            case 4: StartIdelsutein(regame); break;
-            case 5: StartGrid(regame); break;
-            case 6: StartEnvy(regame); break;
-            case 7: StartId(regame); break;
-        }
+        StartNight(PlayInformation.Instance.SaveLevel, regame);
     }
 }

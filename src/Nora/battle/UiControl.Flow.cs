@@ -14,6 +14,15 @@ public sealed partial class UiControl
     public void StartId(bool regame) => StartMap(SceneNames.Id, MapType.MAP_ID, regame);
     public void StartEnding(bool regame) => StartMap(SceneNames.Ending, MapType.MAP_ENDING, regame);
 
+    /// <summary>Starts, or restarts for a heart, the boss map of night 1 to 7; nothing for any other night.</summary>
+    public void StartNight(int night, bool regame)
+    {
+        if (SceneNames.BossMapOfNight(night) is { } scene) StartMap(scene, SceneNames.MapOf(scene)!.Value, regame);
+    }
+
+    /// <summary>The night whose boss map this is (1 to 7), or 0 off the boss maps.</summary>
+    public static int NightOf(MapType map) => map is >= MapType.MAP_PIERROT and <= MapType.MAP_ID ? map - MapType.MAP_PIERROT + 1 : 0;
+
     /// <summary>Starts a map, or restarts it (<paramref name="regame"/>) for a heart, which ends in game over when none is left.</summary>
     private void StartMap(string scene, MapType target, bool regame)
     {
@@ -52,23 +61,8 @@ public sealed partial class UiControl
     public void Goloby()
     {
         if (golobyactive) return;
-        var gm = GameManager.Instance;
-        CharacterManager.Instance.KillAllBaby();
-        EventControl.Instance.StopAllRoutines();
-        DisableUi();
-        gm.setgame = false;
-        gm.battlestart = false;
-        gm.Debugging = false;
-        golobyactive = true;
-        if (Battlequest != null)
-        {
-            Battlequest.Owner.SetActive(false);
-            Battlequest.Owner.Destroy();
-        }
-        End?.Owner.SetActive(false);
-        EndSupport?.Owner.SetActive(false);
-        EndSupportTwo?.Owner.SetActive(false);
-        gm.GOLoby(PlayInformation.Instance.SaveLevel == 8);
+        LeaveBattle();
+        GameManager.Instance.GOLoby(PlayInformation.Instance.SaveLevel == 8);
     }
 
     public void EndFirst() => Goloby();

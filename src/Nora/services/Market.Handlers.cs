@@ -89,15 +89,6 @@ public sealed partial class Market
         info.Heart += 1;
         info.HeartAdsTime = 0;
         SaveLoadControl.Instance.Save();
-        switch (GameManager.Instance.map)
-        {
-            case MapType.MAP_PIERROT: ui.StartPierrotMap(true); break;
-            case MapType.MAP_ICE: ui.StartIceMap(true); break;
-            case MapType.MAP_VENGERS: ui.StartVengersMap(true); break;
-            case MapType.MAP_IDELSUTEIN: ui.StartIdelsutein(true); break;
-            case MapType.MAP_GRED: ui.StartGrid(true); break;
-            case MapType.MAP_ENVY: ui.StartEnvy(true); break;
-            case MapType.MAP_ID: ui.StartId(true); break;
-        }
+        ui.StartNight(UiControl.NightOf(GameManager.Instance.map), true);
     }
 }

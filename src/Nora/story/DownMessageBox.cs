@@ -117,22 +117,7 @@ public sealed class DownMessageBox : Component
     /// <summary>A tap: the rest of an unfinished line, else the next line; on the finished last line the end of the talk.</summary>
     public void End_Typing()
     {
-        var director = EventControl.Instance;
-        var info = PlayInformation.Instance;
-        bool finished;
-        if (director.eventCount < dialog_cnt - 1)
-        {
-            info.GameActive = false;
-            UiControl.Instance.DisableUi();
-            finished = text_full;
-        }
-        else if (text_full)
-        {
-            text_exit = true;
-            info.GameActive = true;
-            finished = true;
-        }
-        else finished = false;
+        var finished = TalkTap.LineDone(EventControl.Instance.eventCount, dialog_cnt, text_full, ref text_exit);
 
         var lastDay = LastDayNow;
         if (finished)

@@ -66,21 +66,7 @@ public sealed class PopupText : Component
     public void End_Typing()
     {
         var director = EventControl.Instance;
-        var info = PlayInformation.Instance;
-        bool finished;
-        if (director.eventCount < dialog_cnt - 1)
-        {
-            info.GameActive = false;
-            UiControl.Instance.DisableUi();
-            finished = text_full;
-        }
-        else if (text_full)
-        {
-            text_exit = true;
-            info.GameActive = true;
-            finished = true;
-        }
-        else finished = false;
+        var finished = TalkTap.LineDone(director.eventCount, dialog_cnt, text_full, ref text_exit);
 
         if (!finished)
         {

@@ -4,12 +4,10 @@ using Nora.Engine;
 namespace Nora.Scenes.Sandbox;
 
 /// <summary>The heroine of the developer scene: walks with the movement keys, the gamepad or the on-screen stick,
-/// faces where she goes, breathes while she stands, and blinks now and then. Her navigation agent keeps her on the floor.</summary>
+/// faces where she goes and breathes while she stands (she blinks by the house heroine's blink). Her navigation agent keeps her on the floor.</summary>
 public sealed class SandboxHeroine : Component
 {
-    private const float BlinkLength = 0.12f;
     private Puppet _puppet = null!;
-    private float _untilBlink = 2, _blinkLeft;
 
     public SandboxStick? Stick { get; set; }
     /// <summary>World units a second.</summary>
@@ -33,22 +31,5 @@ public sealed class SandboxHeroine : Component
         }
         if (walking != Walking) _puppet.AnimationState.SetAnimation(0, walking ? "walk" : "idle", true);
         Walking = walking;
-        Blink();
-    }
-
-    /// <summary>Eyes shut for a moment every 1.5 to 4 seconds.</summary>
-    private void Blink()
-    {
-        if (_blinkLeft > 0)
-        {
-            _blinkLeft -= Time.DeltaTime;
-            if (_blinkLeft <= 0) _puppet.Skeleton.SetAttachment("eyes", "eyes_open");
-            return;
-        }
-        _untilBlink -= Time.DeltaTime;
-        if (_untilBlink > 0) return;
-        _untilBlink = Random.Range(1.5f, 4f);
-        _blinkLeft = BlinkLength;
-        _puppet.Skeleton.SetAttachment("eyes", "eyes_closed");
     }
 }

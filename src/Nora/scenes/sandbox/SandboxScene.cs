@@ -57,6 +57,7 @@ public static class SandboxScene
         nora.Transform.LocalPosition = new Vector3(-1, -7, 0);
         nora.AddComponent(new Puppet { Rig = SandboxArt.NoraRig, SortingLayerName = "Level5" });
         nora.AddComponent(new NavAgent { Area = floor, Speed = 6, UpdateRotation = false, UpdateUpAxis = false });
+        nora.AddComponent<House.HeroineBlink>();
         return nora.AddComponent(new SandboxHeroine { Stick = stick });
     }
 

@@ -51,7 +51,7 @@ public static class CreditLines
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            doc = JsonDocument.Parse(json, DataJson.Options);
         }
         catch (JsonException e)
         {

@@ -36,7 +36,7 @@ public static class EventList
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            doc = JsonDocument.Parse(json, DataJson.Options);
         }
         catch (JsonException e)
         {

@@ -8,11 +8,9 @@ namespace Nora.Engine;
 /// <see cref="PuppetFormatException"/> naming the first thing wrong; <see cref="PuppetWorld"/> turns that into one log line.</summary>
 internal static class PuppetJson
 {
-    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-
     public static PuppetData Parse(string json, string path, Assets assets)
     {
-        using var doc = JsonDocument.Parse(json, Options);
+        using var doc = JsonDocument.Parse(json, DataJson.Options);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new PuppetFormatException("the file is not a JSON object");
         var folder = System.IO.Path.GetDirectoryName(path)?.Replace('\\', '/') ?? "";

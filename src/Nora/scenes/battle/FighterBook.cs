@@ -42,7 +42,7 @@ public sealed class FighterBook
         if (json == null) return book;
         try
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            using var doc = JsonDocument.Parse(json, DataJson.Options);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Write("Fighters {0}: expected an object of fighters; every fighter keeps its own values", Path);

@@ -155,6 +155,18 @@ public sealed partial class UiControl : Component
     /// <summary>The heroine's own sound (her footsteps), when she is in the scene.</summary>
     private AudioSource? HeroineAudio() => Player.Present(Runtime)?.GetComponent<AudioSource>();
 
+    /// <summary>A panel over stopped play closes (the pause panel, the quit dialog): the interface sound, time running
+    /// again, the HUD and the light back, the heroine's sound on.</summary>
+    public void ResumeFrom(SceneObject panel)
+    {
+        ActAudioStart();
+        Time.TimeScale = 1;
+        panel.SetActive(false);
+        EnableUi();
+        LightManager.Instance.Light();
+        WakeHeroineAudio();
+    }
+
     /// <summary>Back to play from the pause panel or a dialog: the heroine's sound on again, silent until her next step.</summary>
     public void WakeHeroineAudio()
     {

@@ -11,14 +11,5 @@ public sealed class LastEndTalk : Component
         CountryText.Write(Text, GameManager.Instance.country, "게임을 종료하시겠습니까?", "Are you sure you want to end the game?", "ゲームを終了しますか？");
 
     /// <summary>Declined: back to play, not to the pause panel.</summary>
-    public void CloseLastEndTalk()
-    {
-        var ui = UiControl.Instance;
-        ui.ActAudioStart();
-        Time.TimeScale = 1;
-        Owner.SetActive(false);
-        ui.EnableUi();
-        LightManager.Instance.Light();
-        ui.WakeHeroineAudio();
-    }
+    public void CloseLastEndTalk() => UiControl.Instance.ResumeFrom(Owner);
 }

@@ -16,13 +16,7 @@ public sealed class MenuControler : Component
         var audio = AudioManager.Instance;
         if (audio.StopAudio) audio.DisAbleListener();
         else audio.ActiveListener();
-        var ui = UiControl.Instance;
-        ui.ActAudioStart();
-        Time.TimeScale = 1;
-        Owner.SetActive(false);
-        ui.EnableUi();
-        LightManager.Instance.Light();
-        ui.WakeHeroineAudio();
+        UiControl.Instance.ResumeFrom(Owner);
     }
 
     /// <summary>The labels in the display language; the end button says "game" in the house and "battle" elsewhere.</summary>

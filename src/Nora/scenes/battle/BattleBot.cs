@@ -26,11 +26,9 @@ public sealed partial class BattleBot : Component
     public double StartedAt { get; private set; } = -1;
     public double DecidedAt { get; private set; } = -1;
 
-    private bool _tapping;
     private InputAction _pressing = InputAction.Count;
     private bool _pressSeen;
-    private int _showing = -1;
-    private float _wait;
+    private readonly BotTouch _touch = new();
     private bool _fighting;
 
     protected internal override void FixedUpdate()
@@ -41,12 +39,7 @@ public sealed partial class BattleBot : Component
     protected internal override void Update()
     {
         var raw = Input.Raw;
-        if (_tapping)
-        {
-            raw.PointerDown = false;
-            _tapping = false;
-            return;
-        }
+        if (_touch.Lift(raw)) return;
         if (_pressing != InputAction.Count)
         {
             if (!_pressSeen) return;
@@ -54,7 +47,7 @@ public sealed partial class BattleBot : Component
             _pressing = InputAction.Count;
             return;
         }
-        _wait -= Time.UnscaledDeltaTime;
+        _touch.Tick(Time.UnscaledDeltaTime);
         if (Array.IndexOf(SceneNames.BossMaps, Runtime.Scenes.Active.Name) < 0) return;
         Keep();
         if (Runtime.Instances.Peek<PopUpControler>() is not { } pop || Runtime.Instances.Peek<UiControl>() is not { } ui) return;
@@ -68,19 +61,19 @@ public sealed partial class BattleBot : Component
         LetGo();
         if (ui.Tutorial is { Owner.ActiveInHierarchy: true } && pop.TargetEvent is { } tutorial)
         {
-            if (After(200 + pop.popupint, ReadPage)) Click(pop.popupint < tutorial.PopUp.Count - 1 ? "TutorialNext" : "TutorialClose");
+            if (_touch.After(200 + pop.popupint, ReadPage)) _touch.Click(Runtime, pop.popupint < tutorial.PopUp.Count - 1 ? "TutorialNext" : "TutorialClose");
             return;
         }
         if (Dialogs(ui)) return;
         if (ui.End is { Owner.ActiveInHierarchy: true } && !ui.golobyactive)
         {
-            if (After(300, Decide)) Click("EndTouch");
+            if (_touch.After(300, Decide)) _touch.Click(Runtime, "EndTouch");
             return;
         }
         if (Runtime.Instances.Peek<DownMessageBox>() is { text_full: true } box && box.Owner.ActiveInHierarchy
             && ui.DowmMessagebox is { ActiveInHierarchy: true })
         {
-            if (After(1000 + EventControl.Instance.eventNum * 50 + box.cnt, ReadLine)) Tap(DialogueBoxMiddle);
+            if (_touch.After(1000 + EventControl.Instance.eventNum * 50 + box.cnt, ReadLine)) _touch.Tap(Input.Raw, BotTouch.DialogueBoxMiddle);
         }
     }
 
@@ -111,64 +104,23 @@ public sealed partial class BattleBot : Component
     {
         if (Shown(ui.LoseSpeak) is { } retry)
         {
-            if (After(310, Decide)) ClickIn(retry, "Confirm");
+            if (_touch.After(310, Decide)) _touch.ClickIn(Input.Raw, retry, "Confirm");
             return true;
         }
         if (Shown(ui.Noregame) is { } advert)
         {
-            if (After(320, Decide)) ClickIn(advert, "Confirm");
+            if (_touch.After(320, Decide)) _touch.ClickIn(Input.Raw, advert, "Confirm");
             return true;
         }
         if (Shown(ui.PerfectLoseSpeak) is { } giveUp)
         {
-            if (After(330, Decide)) ClickIn(giveUp, "Decline");
+            if (_touch.After(330, Decide)) _touch.ClickIn(Input.Raw, giveUp, "Decline");
             return true;
         }
         return false;
     }
 
     private static SceneObject? Shown(Component? dialog) => dialog is { IsDestroyed: false, Owner.ActiveInHierarchy: true } ? dialog.Owner : null;
-
-    private static readonly Vector2 DialogueBoxMiddle = new(1080, 1080 - DialogueBox.BoxMargin - DialogueBox.BoxSize.Y / 2);
-
-    /// <summary>True once <paramref name="seconds"/> have passed since the thing named <paramref name="what"/> came into view.</summary>
-    private bool After(int what, float seconds)
-    {
-        if (what != _showing)
-        {
-            _showing = what;
-            _wait = seconds;
-        }
-        return _wait <= 0;
-    }
-
-    private void Tap(Vector2 at)
-    {
-        var raw = Input.Raw;
-        raw.PointerPosition = at;
-        raw.PointerDown = true;
-        _tapping = true;
-        _showing = -1;
-    }
-
-    private void Click(string name)
-    {
-        if (Runtime.Ui.FindActive(name) is { } target) Tap(target.Center);
-    }
-
-    /// <summary>Taps a button of one dialog (the dialogs share their buttons' names).</summary>
-    private void ClickIn(SceneObject panel, string name)
-    {
-        for (var i = 0; i < panel.Transform.ChildCount; i++)
-        {
-            var child = panel.Transform.GetChild(i);
-            if (child.Owner.Name != name || child is not RectTransform r || !child.Owner.ActiveInHierarchy) continue;
-            Span<Vector2> corners = stackalloc Vector2[4];
-            r.GetScreenCorners(corners);
-            Tap((corners[0] + corners[1] + corners[2] + corners[3]) / 4);
-            return;
-        }
-    }
 
     /// <summary>Presses a HUD button by its action, held until a physics step has read it.</summary>
     private void Press(InputAction action)

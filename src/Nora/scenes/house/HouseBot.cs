@@ -26,9 +26,8 @@ public sealed class HouseBot : Component
     private const float StickPush = 110;
 
     private readonly HouseErrand _errand = new();
-    private bool _tapping, _steering, _wiggle;
-    private int _showing = -1;
-    private float _wait;
+    private bool _steering, _wiggle;
+    private readonly BotTouch _touch = new();
     /// <summary>Bedtime prompts answered in this house.</summary>
     private int _prompts;
     /// <summary>Real seconds to stand still after saying no at the prompt, while the house's light comes back.</summary>
@@ -46,22 +45,17 @@ public sealed class HouseBot : Component
     {
         var raw = Input.Raw;
         // A tap is one frame down, then up.
-        if (_tapping)
-        {
-            raw.PointerDown = false;
-            _tapping = false;
-            return;
-        }
-        _wait -= Time.UnscaledDeltaTime;
+        if (_touch.Lift(raw)) return;
+        _touch.Tick(Time.UnscaledDeltaTime);
         if (Runtime.Scenes.Active.Name == SceneNames.Title) Title();
         else if (Runtime.Scenes.Active.Name == SceneNames.Loby) House();
     }
 
     private void Title()
     {
-        if (!After(1, Decide)) return;
-        if (Click(GradeButton(Grade)) || Click(LanguageButton(Language))) _showing = -1;
-        else if (Runtime.FindFirst<TitleManager>() is { click: false, ClickButton.Owner.ActiveSelf: true }) Tap(TitleScreen.Screen / 2);
+        if (!_touch.After(1, Decide)) return;
+        if (_touch.Click(Runtime, GradeButton(Grade)) || _touch.Click(Runtime, LanguageButton(Language))) _touch.Forget();
+        else if (Runtime.FindFirst<TitleManager>() is { click: false, ClickButton.Owner.ActiveSelf: true }) _touch.Tap(Input.Raw, TitleScreen.Screen / 2);
     }
 
     private static string GradeButton(GRADE g) => g switch { GRADE.EASY => "Easy", GRADE.NIGHTMARE => "Nightmare", _ => "Normal" };
@@ -80,40 +74,38 @@ public sealed class HouseBot : Component
         }
         if (OpenLetter(pop) is { } letter)
         {
-            if (Release() || !After(100 + letter, ReadLetter)) return;
-            Tap(TitleScreen.Screen / 2);
+            if (Release() || !_touch.After(100 + letter, ReadLetter)) return;
+            _touch.Tap(Input.Raw, TitleScreen.Screen / 2);
             return;
         }
         if (ui.Tutorial is { Owner.ActiveInHierarchy: true } && pop.TargetEvent is { } tutorial)
         {
-            if (Release() || !After(200 + pop.popupint, ReadPage)) return;
-            Click(pop.popupint < tutorial.PopUp.Count - 1 ? "TutorialNext" : "TutorialClose");
+            if (Release() || !_touch.After(200 + pop.popupint, ReadPage)) return;
+            _touch.Click(Runtime, pop.popupint < tutorial.PopUp.Count - 1 ? "TutorialNext" : "TutorialClose");
             return;
         }
         if (ui.Battlequest is { Owner.ActiveInHierarchy: true } prompt)
         {
-            if (Release() || !After(300 + _prompts, Decide)) return;
-            if (!ClickIn(prompt.Owner, _prompts == 0 ? "Decline" : "Confirm")) return;
+            if (Release() || !_touch.After(300 + _prompts, Decide)) return;
+            if (!_touch.ClickIn(Input.Raw, prompt.Owner, _prompts == 0 ? "Decline" : "Confirm")) return;
             if (_prompts == 0) _settle = SettleAfterNo;
             _prompts++;
             return;
         }
         if (pop is { popupusing: true, canPopup: true } && PopupText.Instance.text_full)
         {
-            if (Release() || !After(400 + pop.popupint, ReadPage)) return;
-            Click("PopUpPicture");
+            if (Release() || !_touch.After(400 + pop.popupint, ReadPage)) return;
+            _touch.Click(Runtime, "PopUpPicture");
             return;
         }
         if (box != null && box.Owner.ActiveInHierarchy && ui.DowmMessagebox is { ActiveInHierarchy: true })
         {
-            if (Release() || !box.text_full || !After(1000 + EventControl.Instance.eventNum * 50 + box.cnt, ReadLine)) return;
-            Tap(DialogueBoxMiddle);
+            if (Release() || !box.text_full || !_touch.After(1000 + EventControl.Instance.eventNum * 50 + box.cnt, ReadLine)) return;
+            _touch.Tap(Input.Raw, BotTouch.DialogueBoxMiddle);
             return;
         }
         Walk(ui);
     }
-
-    private static readonly Vector2 DialogueBoxMiddle = new(1080, 1080 - DialogueBox.BoxMargin - DialogueBox.BoxSize.Y / 2);
 
     /// <summary>The letter panel that is open, if any.</summary>
     private static int? OpenLetter(PopUpControler pop)
@@ -136,61 +128,19 @@ public sealed class HouseBot : Component
         if (!free || _settle > 0 || _errand.Next(Runtime, house!, heroine!) is not { } stop)
         {
             Release();
-            _showing = -1;
+            _touch.Forget();
             return;
         }
         if (hands!.TarNpc == stop.Npc)
         {
-            if (Release() || !After(2, 0.15f)) return;
-            Click("Attack");
+            if (Release() || !_touch.After(2, 0.15f)) return;
+            _touch.Click(Runtime, "Attack");
             _errand.Used(stop.Npc);
-            _showing = -1;
+            _touch.Forget();
             return;
         }
-        _showing = -1;
+        _touch.Forget();
         Steer(stop.Heading);
-    }
-
-    /// <summary>True once <paramref name="seconds"/> have passed since the thing named <paramref name="what"/> came into view.</summary>
-    private bool After(int what, float seconds)
-    {
-        if (what != _showing)
-        {
-            _showing = what;
-            _wait = seconds;
-        }
-        return _wait <= 0;
-    }
-
-    private void Tap(Vector2 at)
-    {
-        var raw = Input.Raw;
-        raw.PointerPosition = at;
-        raw.PointerDown = true;
-        _tapping = true;
-        _showing = -1;
-    }
-
-    private bool Click(string name)
-    {
-        if (Runtime.Ui.FindActive(name) is not { } target) return false;
-        Tap(target.Center);
-        return true;
-    }
-
-    /// <summary>Clicks a button of one panel (the dialogs share their buttons' names).</summary>
-    private bool ClickIn(SceneObject panel, string name)
-    {
-        for (var i = 0; i < panel.Transform.ChildCount; i++)
-        {
-            var child = panel.Transform.GetChild(i);
-            if (child.Owner.Name != name || child is not RectTransform r || !child.Owner.ActiveInHierarchy) continue;
-            Span<Vector2> corners = stackalloc Vector2[4];
-            r.GetScreenCorners(corners);
-            Tap((corners[0] + corners[1] + corners[2] + corners[3]) / 4);
-            return true;
-        }
-        return false;
     }
 
     /// <summary>Holds the pointer on the stick towards <paramref name="heading"/> (world directions, y up), moving it a

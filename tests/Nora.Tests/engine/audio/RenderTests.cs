@@ -41,6 +41,19 @@ public class RenderTests
     }
 
     [Fact]
+    public void Two_clips_of_one_score_share_one_render_while_it_is_held_and_another_score_gets_its_own()
+    {
+        var first = Synth.Clip("a", TailHeavyLoop(), loop: true);
+        var again = Synth.Clip("b", TailHeavyLoop(), loop: true);
+        var longer = Synth.Clip("c", TailHeavyLoop(bars: 3), loop: true);
+        var once = Synth.Clip("d", TailHeavyLoop(), loop: false);
+        Assert.Same(first.Samples, again.Samples);
+        Assert.NotSame(first.Samples, longer.Samples);
+        Assert.NotSame(first.Samples, once.Samples);
+        Assert.NotEqual(first.Samples.Length, once.Samples.Length);
+    }
+
+    [Fact]
     public void Every_piece_and_effect_is_finite_audible_and_below_full_scale()
     {
         var clips = new (string, float[])[]

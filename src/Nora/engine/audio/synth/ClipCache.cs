@@ -33,7 +33,7 @@ public sealed class ClipCache
         var copy = score.Copy();
         var frames = Synth.FrameCount(copy, loop);
         var key = ScoreKey.Of(copy, loop);
-        return new AudioClip(name, frames / (float)Synth.SampleRate, () => Load(name, key, frames) ?? Store(key, Synth.Render(copy, loop)),
+        return new AudioClip(name, frames / (float)Synth.SampleRate, () => Load(name, key, frames) ?? Store(key, Renders.Of(key, () => Synth.Render(copy, loop))),
             Synth.SampleRate, Synth.Channels, loop);
     }
 

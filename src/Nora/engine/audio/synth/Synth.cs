@@ -20,7 +20,9 @@ public static class Synth
     /// The score is copied now, so changing it afterwards does not change the clip.</summary>
     public static AudioClip Clip(string name, Score score, bool loop)
     {
-        var renderer = new ScoreRenderer(score.Copy(), loop, SampleRate);
-        return new AudioClip(name, renderer.Frames / (float)SampleRate, renderer.Render, SampleRate, Channels, loop);
+        var copy = score.Copy();
+        var renderer = new ScoreRenderer(copy, loop, SampleRate);
+        return new AudioClip(name, renderer.Frames / (float)SampleRate, () => Renders.Of(ScoreKey.Of(copy, loop), renderer.Render),
+            SampleRate, Channels, loop);
     }
 }

@@ -30,6 +30,7 @@ public sealed partial class EnermyArmy
         Strike(dmg);
         CharacterState = CharacterState.STATE_IDLE;
         CanAttack = false;
+        Debugging.Refresh(Runtime);
     }
 
     private void Strike(int dmg)
@@ -86,6 +87,7 @@ public sealed partial class EnermyArmy
         }
         _hits.Clear();
         if (GameManager.Instance.map == MapType.MAP_GRED) LeaveBombEffect();
+        Debugging.MarkBlast(Runtime, center, new Vector2(AttackWidth, AttackLength));
 
         yield return Wait.Seconds(SecondRealAttackWaitTime);
         IamDestroy();

@@ -77,8 +77,18 @@ public abstract class Character : Component
     }
 
     /// <summary>Damage of the first to fourth kind of attack, and the cool-downs of the four skills, for the current grade.</summary>
-    public int Atk => Pick(Easyatk, Normalatk, Nightmareatk);
-    public int SecondAtk => Pick(EasySecondatk, NormalSecondatk, NightmareSecondatk);
+    public int Atk
+    {
+        get => Pick(Easyatk, Normalatk, Nightmareatk);
+        set => Set(ref Easyatk, ref Normalatk, ref Nightmareatk, value);
+    }
+
+    public int SecondAtk
+    {
+        get => Pick(EasySecondatk, NormalSecondatk, NightmareSecondatk);
+        set => Set(ref EasySecondatk, ref NormalSecondatk, ref NightmareSecondatk, value);
+    }
+
     public int ThirdAtk => Pick(EasyThirdatk, NormalThirdatk, NightmareThirdatk);
     public int FourthAtk => Pick(EasyFourthatk, NormalFourthatk, NightmareFourthatk);
     public int Cool => Pick(Easycool, Normalcool, Nightmarecool);

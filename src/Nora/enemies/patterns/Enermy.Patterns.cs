@@ -47,6 +47,7 @@ public sealed partial class Enermy
     private void AttackOver()
     {
         if (anicontrol != null) anicontrol.Attack = false;
+        Debugging.Refresh(Runtime);
     }
 
     /// <summary>

@@ -18,6 +18,10 @@ public sealed class Template
     /// shots), so that making one allocates nothing once enough have been made.</summary>
     public bool Pooled { get; init; }
 
+    /// <summary>A change made to every copy after its recipe (or its reset, for a reused copy): the developer's edits of
+    /// a template while the game runs.</summary>
+    public Action<SceneObject>? Adjust { get; set; }
+
     /// <summary>Copies waiting in the pool to be used again.</summary>
     public int ParkedCount => _pool?.ParkedCount ?? 0;
 
@@ -36,11 +40,16 @@ public sealed class Template
         {
             var rt = parent?.Runtime ?? Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread.");
             _pool ??= new TemplatePool(this);
-            if (_pool.Take(rt, parent) is { } reused) return reused;
+            if (_pool.Take(rt, parent) is { } reused)
+            {
+                Adjust?.Invoke(reused);
+                return reused;
+            }
         }
         var o = _build(parent);
         o.Name = CloneName;
         _pool?.Adopt(o);
+        Adjust?.Invoke(o);
         return o;
     }
 

@@ -18,6 +18,8 @@ public sealed class LaunchOptions
           --autoplay          let the bot play
           --skip-nights       developer: a night is won at once instead of played (the save level rises and is
                               saved, and the house comes back at its midnight)
+          --tuning            developer: the boss maps show the tuning panel of the fight values (the fighters
+                              get its hit points: 60000 for her, 50000 for each doll)
           --random-input N    headless: play N seeded random input events (taps, drags, keys) and watch that the
                               game always has a way forward; a quit starts the game again
           --bench             run the benchmarks and print their figures
@@ -37,6 +39,8 @@ public sealed class LaunchOptions
     public bool Autoplay { get; set; }
     /// <summary>Developer: every night counts as won the moment its map would load.</summary>
     public bool SkipNights { get; set; }
+    /// <summary>Developer: the boss maps show the tuning panel.</summary>
+    public bool Tuning { get; set; }
     public int? RandomInput { get; set; }
     public bool Bench { get; set; }
     public string? DumpState { get; set; }
@@ -60,6 +64,7 @@ public sealed class LaunchOptions
                 case "--headless": options.Headless = true; break;
                 case "--autoplay": options.Autoplay = true; break;
                 case "--skip-nights": options.SkipNights = true; break;
+                case "--tuning": options.Tuning = true; break;
                 case "--bench": options.Bench = true; break;
                 case "--fullscreen": options.Fullscreen = true; break;
                 case "--help" or "-h": options.Help = true; break;

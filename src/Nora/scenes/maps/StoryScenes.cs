@@ -15,6 +15,7 @@ public static partial class StoryScenes
         var rt = Begin(scene, clear, Color.White, Color.FromHex("#6e6a96"));
         Backdrop.Build(rt, picture, Vector2.Zero, MapHeight);
         End(rt, scene, HudScene.BossMap, picture);
+        TuningPanel.BuildIfAsked(rt);
     };
 
     public static void Ending(Scene scene)

@@ -9,9 +9,9 @@ public class LaunchOptionsTests
     {
         Assert.True(LaunchOptions.TryParse(
             ["--headless", "--frames", "600", "--dt", "0.02", "--scene", "Sandbox", "--data-dir", "D", "--script", "s.txt",
-             "--screenshot", "x.png", "--seed", "-5", "--autoplay", "--skip-nights", "--bench", "--dump-state", "S.json", "--fullscreen"],
+             "--screenshot", "x.png", "--seed", "-5", "--autoplay", "--skip-nights", "--tuning", "--bench", "--dump-state", "S.json", "--fullscreen"],
             out var o, out var error), error);
-        Assert.True(o.Headless && o.Autoplay && o.SkipNights && o.Bench && o.Fullscreen);
+        Assert.True(o.Headless && o.Autoplay && o.SkipNights && o.Tuning && o.Bench && o.Fullscreen);
         Assert.Equal((600, 0.02, "Sandbox", "D", "s.txt", "x.png", -5, "S.json"),
             (o.Frames!.Value, o.Dt!.Value, o.Scene, o.DataDir, o.Script, o.Screenshot, o.Seed!.Value, o.DumpState));
     }

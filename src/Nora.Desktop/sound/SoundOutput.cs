@@ -49,7 +49,7 @@ public sealed class SoundOutput : IAudioOutput
         instance.IsLooped = loop;
         instance.Volume = Math.Clamp(volume, 0, 1);
         if (!_paused) instance.Play();
-        var voice = new Voice(instance, _paused);
+        var voice = new Voice(clip, instance, _paused);
         _voices.Add(voice);
         return voice;
     }
@@ -70,6 +70,19 @@ public sealed class SoundOutput : IAudioOutput
         // A track started again has had its samples made again on the way here: the device still holds its sound.
         if (made) clip.Release();
         else Keep(clip, Make(clip));
+    }
+
+    /// <summary>Stops the clip's voices and frees the device's copy; a later play makes it again.</summary>
+    public void Unload(AudioClip clip)
+    {
+        for (var i = _voices.Count - 1; i >= 0; i--)
+        {
+            if (_voices[i].Clip != clip) continue;
+            _voices[i].Stop();
+            _voices.RemoveAt(i);
+        }
+        lock (_effects)
+            if (_effects.Remove(clip, out var effect)) effect?.Dispose();
     }
 
     private SoundEffect? EffectOf(AudioClip clip)
@@ -136,14 +149,18 @@ public sealed class SoundOutput : IAudioOutput
 
     private sealed class Voice : IVoice
     {
-        public static readonly Voice Silent = new(null, false);
+        public static readonly Voice Silent = new(null, null, false);
 
         private SoundEffectInstance? _instance;
         /// <summary>Asked for while the sound was held; it starts when the hold ends.</summary>
         private bool _startPending;
 
-        public Voice(SoundEffectInstance? instance, bool startPending)
+        /// <summary>The clip it plays (none for the silent voice).</summary>
+        public AudioClip? Clip { get; }
+
+        public Voice(AudioClip? clip, SoundEffectInstance? instance, bool startPending)
         {
+            Clip = clip;
             _instance = instance;
             _startPending = startPending;
         }

@@ -43,7 +43,7 @@ public sealed class AudioManager : Component
         foreach (var clip in (AudioClip?[])[Title, Prologue, D7loby, D6loby, D5loby, D4loby, D3loby, D2loby, D1loby, BattleSound,
                      CartoonSound, win, lose, Dday, Ending, Credit])
             if (clip != null) clips.Enqueue(clip);
-        _ahead = new AheadOfNeed(clips, RenderLanes);
+        _ahead = new AheadOfNeed(clips, RenderLanes, InUse);
     }
 
     protected internal override void OnDestroy() => _ahead?.Cancel();
@@ -85,9 +85,15 @@ public sealed class AudioManager : Component
             Log.Write("The music clip {0} could not be made ({1}); the music stays as it is", clip.Name, _ready.Exception?.GetBaseException().Message);
             return;
         }
+        var replaced = MyAudio.Clip;
         MyAudio.Clip = clip;
         MyAudio.Play();
+        // A long track's device copy is as big as its samples: the one that was replaced need not stay.
+        if (replaced != null && replaced != clip) Runtime.Audio.Output.Unload(replaced);
     }
+
+    /// <summary>The clip is on the music source or waited for (read from the render workers too).</summary>
+    private bool InUse(AudioClip clip) => clip == _waiting || clip == MyAudio.Clip;
 
     /// <summary>The pause panel opens: the heroine's own sounds stop (the music plays on).</summary>
     public void DisAbleListener() => SwitchListeners(false);
@@ -107,14 +113,18 @@ public sealed class AudioManager : Component
     private static void SwitchFighters(bool on) => _ = on;
 
     /// <summary>Renders clips in order, <see cref="RenderLanes"/> at a time, each lane taking the next clip when its last
-    /// one is done. A clip asked for meanwhile renders at once on its own (its render is shared, never made twice).</summary>
+    /// one is done. A clip asked for meanwhile renders at once on its own (its render is shared, never made twice). A clip
+    /// that the sound cache gives back quickly lets go of its samples once made, unless it is in use: the render was for
+    /// the cache, and a whole score of music held ahead of its use would stay in memory for nothing.</summary>
     private sealed class AheadOfNeed
     {
         private readonly Queue<AudioClip> _queue;
+        private readonly Func<AudioClip, bool> _inUse;
 
-        public AheadOfNeed(Queue<AudioClip> clips, int lanes)
+        public AheadOfNeed(Queue<AudioClip> clips, int lanes, Func<AudioClip, bool> inUse)
         {
             _queue = clips;
+            _inUse = inUse;
             for (var i = 0; i < lanes; i++) Next();
         }
 
@@ -129,7 +139,11 @@ public sealed class AudioManager : Component
             AudioClip? clip;
             lock (_queue)
                 if (!_queue.TryDequeue(out clip)) return;
-            clip.Prepare().ContinueWith(_ => Next(), TaskScheduler.Default);
+            clip.Prepare().ContinueWith(_ =>
+            {
+                if (clip.CheapToMakeAgain && !_inUse(clip)) clip.Release();
+                Next();
+            }, TaskScheduler.Default);
         }
     }
 }

@@ -39,6 +39,10 @@ public sealed class AudioClip
 
     public bool IsReady => _samples != null;
 
+    /// <summary>The render function makes the samples again quickly (it reads them from the sound cache once made), so
+    /// that made samples not in use need not stay in memory.</summary>
+    public bool CheapToMakeAgain { get; init; }
+
     /// <summary>The samples, made now if they were not yet.</summary>
     public float[] Samples
     {

@@ -22,6 +22,10 @@ public interface IAudioOutput : IDisposable
     /// <summary>Makes what the device needs to start the clip at once (its own copy of the samples), so that the frame
     /// that plays a long clip does not make it. Called on a worker once the clip's samples are ready.</summary>
     void Prepare(AudioClip clip) { }
+
+    /// <summary>The clip will not play again for a while (a music track that was replaced): the device may let go of its
+    /// copy, and make it again should the clip play after all. Its voices are stopped.</summary>
+    void Unload(AudioClip clip) { }
 }
 
 /// <summary>No sound at all; a voice "plays" for its clip's length of real time, so that game code sees sources finish.

@@ -103,12 +103,54 @@ public class AudioManagerTests
         Assert.Same(audio.Title, audio.MyAudio.Clip);
     }
 
-    /// <summary>A device that hears (tests never play through it).</summary>
+    /// <summary>A device that hears (tests never play through it), and the clips it was told to let go of.</summary>
     private sealed class AudibleOutput : IAudioOutput
     {
+        public readonly List<AudioClip> Unloaded = new();
         public bool IsSilent => false;
         public IVoice Play(AudioClip clip, float volume, bool loop) => new SilentAudio().Play(clip, volume, loop);
+        public void Unload(AudioClip clip) => Unloaded.Add(clip);
         public void Dispose() { }
+    }
+
+    [Fact]
+    public void With_a_device_music_rendered_ahead_for_the_cache_is_let_go_until_played_and_a_replaced_track_is_unloaded()
+    {
+        var dir = TestDirs.New();
+        try
+        {
+            var output = new AudibleOutput();
+            using var rt = new Runtime(new RuntimeOptions { DataDir = dir, Seed = 1, Audio = output });
+            var renders = 0;
+            var title = new AudioClip("Title", 0.1f, () =>
+            {
+                Interlocked.Increment(ref renders);
+                return new float[4410];
+            }) { CheapToMakeAgain = true };
+            var audio = Manager(title);
+            Assert.True(SpinWait.SpinUntil(() => renders == 1 && !title.IsReady, TimeSpan.FromSeconds(60)));
+
+            audio.StartAudio(title);
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                rt.Step(1 / 60.0);
+                return audio.MyAudio.Clip == title;
+            }, TimeSpan.FromSeconds(60)));
+            Assert.Equal(2, renders);
+            Assert.Empty(output.Unloaded);
+
+            audio.StartAudio(Ready("BattleSound"));
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                rt.Step(1 / 60.0);
+                return audio.Playing == "BattleSound" && audio.MyAudio.Clip?.Name == "BattleSound";
+            }, TimeSpan.FromSeconds(60)));
+            Assert.Equal([title], output.Unloaded);
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Fact]

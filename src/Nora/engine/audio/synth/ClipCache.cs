@@ -34,7 +34,7 @@ public sealed class ClipCache
         var frames = Synth.FrameCount(copy, loop);
         var key = ScoreKey.Of(copy, loop);
         return new AudioClip(name, frames / (float)Synth.SampleRate, () => Load(name, key, frames) ?? Store(key, Renders.Of(key, () => Synth.Render(copy, loop))),
-            Synth.SampleRate, Synth.Channels, loop);
+            Synth.SampleRate, Synth.Channels, loop) { CheapToMakeAgain = true };
     }
 
     private float[]? Load(string name, string key, int frames)

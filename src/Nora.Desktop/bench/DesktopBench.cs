@@ -166,7 +166,9 @@ public static class DesktopBench
             }
             using var self = Process.GetCurrentProcess();
             var gc = GC.GetGCMemoryInfo();
+            var live = GC.GetTotalMemory(forceFullCollection: true);
             Report.Add($"resident memory: {self.WorkingSet64 / (1024.0 * 1024):0} MB (target at most 400), of which the managed heap {gc.HeapSizeBytes / (1024.0 * 1024):0} MB " +
+                $"({live / (1024.0 * 1024):0} MB live after a full collection) " +
                 $"({gc.TotalCommittedBytes / (1024.0 * 1024):0} MB committed) and textures {_kit.Renderer.TextureBytes / (1024.0 * 1024):0} MB; {_kit.Renderer.Pictures.Summary()}");
             IsFinished = true;
         }

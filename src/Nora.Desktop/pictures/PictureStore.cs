@@ -24,6 +24,8 @@ public sealed class PictureStore : IDisposable
     private const int UploadBudget = 8 << 20;
     /// <summary>Frames a texture of its own stays unused before it is freed, when its picture draws with a newer raster.</summary>
     private const int IdleFrames = 300;
+    /// <summary>Frames into a new scene after which a texture of its own that the scene has not drawn is freed.</summary>
+    private const int SceneSweepFrames = 120;
     /// <summary>Bytes of raster pixels uploaded since the last full collection after which the next frame collects: each
     /// raster's array is garbage once on the GPU, and large arrays are otherwise only reclaimed when the heap is full.</summary>
     private const long GarbageBound = 96L << 20;
@@ -41,6 +43,7 @@ public sealed class PictureStore : IDisposable
     private string _scene = "";
     private int _frame;
     private long _uploadedSinceCollect;
+    private int _sweepAt = -1;
 
     public PictureStore(AtlasPages atlas, RasterCache? disk, SceneRecords? records)
     {
@@ -59,8 +62,13 @@ public sealed class PictureStore : IDisposable
     public int Resized { get; private set; }
     public AtlasPages Atlas => _atlas;
 
-    /// <summary>The scene whose drawing is being recorded.</summary>
-    public void SceneActivated(string name) => _scene = name;
+    /// <summary>The scene whose drawing is being recorded. A while after it starts, the textures of their own that it has
+    /// not drawn go (the last scene's rooms and backdrops): a later visit prepares them again behind its loading screen.</summary>
+    public void SceneActivated(string name)
+    {
+        _scene = name;
+        _sweepAt = _frame + SceneSweepFrames;
+    }
 
     /// <summary>The raster to draw <paramref name="picture"/> with, drawn <paramref name="width"/> x <paramref name="height"/> target pixels.</summary>
     public AtlasSlot Resolve(Picture picture, float width, float height)
@@ -110,6 +118,25 @@ public sealed class PictureStore : IDisposable
         }
         Upload(UploadBudget);
         if (_frame % 60 == 0) FreeIdleSingles();
+        if (_frame == _sweepAt) FreeUndrawnSingles();
+    }
+
+    /// <summary>Frees every texture of its own that no frame drew since the scene began, the last raster of its picture
+    /// included (a picture left without rasters is made again when it next draws).</summary>
+    private void FreeUndrawnSingles()
+    {
+        for (var k = _withSingles.Count - 1; k >= 0; k--)
+        {
+            var e = _withSingles[k];
+            int i;
+            while ((i = RasterUse.Undrawn(e.LastUsed, e.Rasters, _frame, SceneSweepFrames)) >= 0)
+            {
+                _atlas.Remove(e.Rasters[i]);
+                e.Rasters.RemoveAt(i);
+                e.LastUsed.RemoveAt(i);
+            }
+            if (!RasterUse.AnySingle(e.Rasters)) _withSingles.RemoveAt(k);
+        }
     }
 
     /// <summary>Frees the textures of their own (the rooms, a map seen at another zoom) that no frame drew for a while and

@@ -15,6 +15,15 @@ public static class RasterUse
         return -1;
     }
 
+    /// <summary>The index of a raster on a texture of its own that no frame drew for more than <paramref name="idleFrames"/>,
+    /// the newest included (a scene change leaves the last scene's pictures undrawn), or -1.</summary>
+    public static int Undrawn(List<int> lastUsed, List<AtlasSlot> rasters, int frame, int idleFrames)
+    {
+        for (var i = 0; i < lastUsed.Count; i++)
+            if (rasters[i].Page.Packer == null && frame - lastUsed[i] > idleFrames) return i;
+        return -1;
+    }
+
     public static bool AnySingle(List<AtlasSlot> rasters)
     {
         foreach (var r in rasters)

@@ -146,8 +146,21 @@ public sealed class DesktopGame : Game
         {
             _renderer.Pictures.SaveRecords();
             _run?.Runtime.Log.Write(_renderer.Pictures.Summary());
+            _run?.Runtime.Log.Write(MemoryLine());
         }
         base.OnExiting(sender, args);
+    }
+
+    /// <summary>Where the memory went by the end of the run, for measuring: resident, the managed heap and what of it
+    /// is still live after a full collection, and the textures.</summary>
+    private string MemoryLine()
+    {
+        using var self = Process.GetCurrentProcess();
+        var heap = GC.GetGCMemoryInfo().HeapSizeBytes;
+        var live = GC.GetTotalMemory(forceFullCollection: true);
+        const double MB = 1024 * 1024;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Memory: {self.WorkingSet64 / MB:0} MB resident (peak {self.PeakWorkingSet64 / MB:0}), managed heap {heap / MB:0} MB of which {live / MB:0} MB live, textures {_renderer!.TextureBytes / MB:0} MB");
     }
 
     protected override void UnloadContent()

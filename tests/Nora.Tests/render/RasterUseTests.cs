@@ -29,4 +29,16 @@ public class RasterUseTests
         foreach (var s in single) rasters.Add(new AtlasSlot(s ? Single : Page, 0, 0, 1, 1, 8, 8));
         Assert.Equal(expected, RasterUse.Stale(new List<int>(lastUsed), rasters, frame, idleFrames: 300));
     }
+
+    [Theory]
+    [InlineData(new[] { 100 }, new[] { true }, 500, 0)]             // the last scene's backdrop, its only raster
+    [InlineData(new[] { 450, 100 }, new[] { true, true }, 500, 1)]
+    [InlineData(new[] { 450 }, new[] { true }, 500, -1)]            // drawn in the new scene
+    [InlineData(new[] { 100 }, new[] { false }, 500, -1)]           // a page's slot stays
+    public void After_a_scene_change_any_own_texture_left_undrawn_is_freed(int[] lastUsed, bool[] single, int frame, int expected)
+    {
+        var rasters = new List<AtlasSlot>();
+        foreach (var s in single) rasters.Add(new AtlasSlot(s ? Single : Page, 0, 0, 1, 1, 8, 8));
+        Assert.Equal(expected, RasterUse.Undrawn(new List<int>(lastUsed), rasters, frame, idleFrames: 120));
+    }
 }

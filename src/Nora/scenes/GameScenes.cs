@@ -17,10 +17,18 @@ public static class GameScenes
     public static readonly GameDefinition Definition = new(Register, SceneNames.Title, Benchmarks.Run, Autoplay, Started,
         RandomInputScenes: [SceneNames.Title, SceneNames.Loby, SceneNames.Pierrot], Configure: DeveloperOptions.Configure);
 
-    /// <summary>A game scene started from the command line is set up as the scene flow sets it up after a load.</summary>
+    /// <summary>A game scene started from the command line is set up as the scene flow sets it up after a load. Without
+    /// a grade from the save file (the title is where it is chosen) the fighters would have no hit points: Normal is taken.</summary>
     public static void Started(Runtime rt, string scene)
     {
-        if (SceneNames.MapOf(scene) != null) GameManager.Instance.SetUpStartScene(scene);
+        if (SceneNames.MapOf(scene) == null) return;
+        var gm = GameManager.Instance;
+        if (gm.grade == 0)
+        {
+            gm.grade = GRADE.NORMAL;
+            rt.Log.Write("--scene {0}: no grade in the save file; the fight is on Normal", scene);
+        }
+        gm.SetUpStartScene(scene);
     }
 
     /// <summary>Puts the bot of a scene into it, for --autoplay.</summary>

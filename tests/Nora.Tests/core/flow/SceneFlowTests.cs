@@ -58,6 +58,17 @@ public class SceneFlowTests
         Assert.Null(AudioManager.Instance.Playing is "CartoonSound" or "BattleSound" ? AudioManager.Instance.Playing : null);
     }
 
+    [Theory]
+    [InlineData(null, GRADE.NORMAL)]
+    [InlineData(3, GRADE.NIGHTMARE)]
+    public void A_boss_map_started_from_the_command_line_fights_on_the_saved_grade_or_on_Normal_without_one(int? grade, GRADE expected)
+    {
+        using var run = new GameRun(SceneNames.Pierrot, grade is { } g ? Record(1, 0, grade: g) : null);
+        run.Run(2);
+        Assert.Equal(expected, GameManager.Instance.grade);
+        Assert.Equal(grade == null, run.Rt.Log.Contains("--scene PierrotMap: no grade in the save file; the fight is on Normal"));
+    }
+
     [Fact]
     public void A_retry_with_no_hearts_left_ends_in_game_over_with_fresh_managers_on_the_title()
     {

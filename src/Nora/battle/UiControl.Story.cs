@@ -2,8 +2,8 @@ using Nora.Engine;
 
 namespace Nora;
 
-/// <summary>The story's parts of the HUD: the dialogue panel, the tutorial panel and its buttons, and the markers and
-/// ending figures that come with the house and the ending (until then each says so in the log).</summary>
+/// <summary>The story's parts of the HUD: the dialogue panel, the tutorial panel and its buttons, the stick's markers, and
+/// the ending's figures (until they come with the ending scene, each says so in the log).</summary>
 public sealed partial class UiControl
 {
     /// <summary>The dialogue panel (the dialogue box and its name plate and portrait).</summary>
@@ -16,11 +16,19 @@ public sealed partial class UiControl
     public void PrevTutorial() => PopUpControler.Instance.PrevTutorial();
     public void EndTutorial() => PopUpControler.Instance.EndTutorial();
 
-    /// <summary>The stick's dream marker in the house, hidden during a talk.</summary>
-    public void ShowDreamMarker(bool shown) => Log.Write("UiControl: the dream marker ({0}) comes with the house", shown ? "shown" : "hidden");
+    /// <summary>The stick's dream marker over her bed in the house, hidden during a talk: its picture is switched, the
+    /// probe still places it.</summary>
+    public void ShowDreamMarker(bool shown)
+    {
+        if (ScenePresence.Find<Joystick>(Runtime)?.Dream is not { IsDestroyed: false } dream) return;
+        if (dream.GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { } moon) moon.Enabled = shown;
+    }
 
-    /// <summary>The stick's targeting marker.</summary>
-    public void ShowTargeting(bool shown) => Log.Write("UiControl: the targeting marker ({0}) comes with the battle", shown ? "shown" : "hidden");
+    /// <summary>The stick's targeting marker over what the probe found.</summary>
+    public void ShowTargeting(bool shown)
+    {
+        if (ScenePresence.Find<Joystick>(Runtime)?.Targeting is { IsDestroyed: false } marker) marker.SetActive(shown);
+    }
 
     /// <summary>The ending's Nora (and family, if shown) walk to <paramref name="target"/> with their slow steps.</summary>
     public void EndingFiguresWalk(Transform? target) => Log.Write("UiControl: the ending's walk to {0} comes with the ending", target?.Owner.Name ?? "nowhere");

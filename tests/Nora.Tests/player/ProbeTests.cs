@@ -148,4 +148,26 @@ public class ProbeTests
         Assert.Same(bed.Transform, dream.Transform.Parent);
         Assert.Equal(new Vector3(1.5f, 2, -1), dream.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void A_talk_hides_the_bed_markers_picture_and_gives_it_back_and_the_ending_hides_the_target_marker()
+    {
+        using var s = new HeroineStage();
+        var bed = s.Thing("Bed", "NoraBed", new Vector2(3, 2));
+        s.Stick.CanTarobjCheckRight();
+        var moon = s.Stick.Dream!.GetComponentInChildren<SpriteRenderer>(includeInactive: true)!;
+        s.Ui.ShowDreamMarker(false);
+        Assert.False(moon.Enabled);
+        Assert.True(s.Stick.Dream.ActiveSelf); // the probe still places it
+        s.Ui.ShowDreamMarker(true);
+        Assert.True(moon.Enabled);
+
+        bed.Destroy();
+        s.Step();
+        s.Thing("Mom", "NPC", new Vector2(3, 2));
+        s.Stick.CanTarobjCheckRight();
+        Assert.True(s.Stick.Targeting!.ActiveSelf);
+        s.Ui.ShowTargeting(false);
+        Assert.False(s.Stick.Targeting.ActiveSelf);
+    }
 }

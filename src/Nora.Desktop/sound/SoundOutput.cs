@@ -37,6 +37,19 @@ public sealed class SoundOutput : IAudioOutput
 
     public bool IsSilent => false;
 
+    /// <summary>Bytes of sound the device holds (each clip made once, 16-bit).</summary>
+    public long DeviceBytes
+    {
+        get
+        {
+            long bytes = 0;
+            lock (_effects)
+                foreach (var (clip, effect) in _effects)
+                    if (effect != null) bytes += (long)clip.SampleRate * clip.Channels * 2 * (long)Math.Ceiling(clip.Length);
+            return bytes;
+        }
+    }
+
     /// <summary>Clips the device could not take (logged by the caller through <see cref="Failed"/>).</summary>
     public event Action<AudioClip, string>? Failed;
 

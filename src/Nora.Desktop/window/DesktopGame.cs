@@ -156,11 +156,13 @@ public sealed class DesktopGame : Game
     private string MemoryLine()
     {
         using var self = Process.GetCurrentProcess();
-        var heap = GC.GetGCMemoryInfo().HeapSizeBytes;
+        var gc = GC.GetGCMemoryInfo();
         var live = GC.GetTotalMemory(forceFullCollection: true);
+        var sound = (_audio as SoundOutput)?.DeviceBytes ?? 0;
         const double MB = 1024 * 1024;
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"Memory: {self.WorkingSet64 / MB:0} MB resident (peak {self.PeakWorkingSet64 / MB:0}), managed heap {heap / MB:0} MB of which {live / MB:0} MB live, textures {_renderer!.TextureBytes / MB:0} MB");
+            $"Memory: {self.WorkingSet64 / MB:0} MB resident (peak {self.PeakWorkingSet64 / MB:0}), managed heap {gc.HeapSizeBytes / MB:0} MB " +
+            $"({gc.TotalCommittedBytes / MB:0} MB committed) of which {live / MB:0} MB live, textures {_renderer!.TextureBytes / MB:0} MB, sounds on the device {sound / MB:0} MB");
     }
 
     protected override void UnloadContent()

@@ -57,7 +57,8 @@ public sealed partial class Present
         Play(BombAudio);
         if (CharacterManager.Instance.BombEffect is { } effect) effect.Copy(Transform.Position, Transform).SetActive(true);
         else Log.Write("Present: the manager has no explosion to show");
-        Blasted?.Invoke(Blast());
+        var hits = Blast();
+        Blasted?.Invoke(hits);
         objstate = ObjState.OBJ_IDLE;
         yield return Rest;
         Show(NormalSprite);

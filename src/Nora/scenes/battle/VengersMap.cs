@@ -6,8 +6,8 @@ namespace Nora.Scenes.Battle;
 
 /// <summary>
 /// Night 3's map, the chimney-corner living room gone dark: the story scene of a boss map (cameras, backdrop, HUD,
-/// events), and on it the room's scene data. The walkable boards (with the presents standing out of the way), four
-/// presents on the terrace lines to the sides of the rug, where the camera rests and where Krampus steps in, the prop
+/// events), and on it the room's scene data. The walkable boards (with the presents standing out of the way), seven
+/// presents on the terrace lines round the rug, where the camera rests and where Krampus steps in, the prop
 /// templates and the boss's the manager copies, and the hearth's flicker and drifting embers.
 /// </summary>
 public static class VengersMap
@@ -20,14 +20,18 @@ public static class VengersMap
     /// <summary>Where the camera rests before anyone has stepped in.</summary>
     public static readonly Vector3 CameraHome = new(0, -3, 0);
 
-    /// <summary>The presents' places (their ground line), two behind the rug's middle and two in front of it. Each stands
-    /// just in front of a line between the fighters' terraces, so that who is behind it is drawn behind it.</summary>
+    /// <summary>The presents' places (their ground line): one in the middle of the rug, two behind it, two to its sides
+    /// and two in front of it, so that wherever the fight goes a present is not far. Each stands just in front of a line
+    /// between the fighters' terraces, so that who is behind it is drawn behind it.</summary>
     public static readonly (string Label, Vector2 At)[] Presents =
     [
-        ("back left", new(-30, 12.5f)),
-        ("back right", new(30, 12.5f)),
-        ("front left", new(-26, -16.5f)),
-        ("front right", new(26, -16.5f)),
+        ("middle", new(0, 1.5f)),
+        ("back left", new(-9, 12.5f)),
+        ("back right", new(9, 12.5f)),
+        ("left", new(-31, 1.5f)),
+        ("right", new(31, 1.5f)),
+        ("front left", new(-10, -16.5f)),
+        ("front right", new(10, -16.5f)),
     ];
 
     /// <summary>The room round a present that nobody walks into: its centre above the present's place, and its size (the

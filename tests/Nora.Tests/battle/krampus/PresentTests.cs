@@ -7,7 +7,7 @@ namespace Nora.Tests.Battle.Krampus;
 /// blast on the boss, and its rest.</summary>
 public class PresentTests
 {
-    private static readonly Vector3 ByFrontRight = new(19.5f, -17.5f, -5);
+    private static readonly Vector3 ByFrontRight = new(3.5f, -17.5f, -5), Clear = new(30, -24, -5);
 
     private static Present FrontRight(KrampusRoom r) => r.All<Present>().Find(p => p.Owner.Name == "Present front right")!;
 
@@ -18,7 +18,7 @@ public class PresentTests
         var ui = UiControl.Instance;
         var stick = Joystick.Instance;
         var puppet = r.Heroine.GetComponent<Puppet>()!;
-        r.Place(r.Heroine, ByFrontRight - new Vector3(12, 0, 0));
+        r.Place(r.Heroine, Clear);
         r.Manager.TimeBomb!.Copy(r.Heroine.Transform.Position + new Vector3(2.5f, 1, 5), r.Manager.Transform);
         r.Step();
         stick.CanTarobjCheckRight();

@@ -50,6 +50,7 @@ public static class GameScenes
         rt.Scenes.Register(SceneNames.Pierrot, PierrotMap.Build);
         rt.Scenes.Register(CannonRange.Name, CannonRange.Build);
         rt.Scenes.Register(KrampusStage.Name, KrampusStage.Build);
+        rt.Scenes.Register(KrampusShow.Name, KrampusShow.Build);
         rt.Scenes.Register(BattleBench.Scene, BattleBench.Build);
         rt.Scenes.Register(SceneNames.Ice, StoryScenes.BossMap("art/maps/ice.svg", Color.FromHex("#1c2a44")));
         rt.Scenes.Register(SceneNames.Vengers, VengersMap.Build);

@@ -6,8 +6,9 @@ namespace Nora.Scenes.Battle;
 
 /// <summary>
 /// A developer scene for looking at Krampus's moves one by one (<c>--scene KrampusShow</c>): the Krampus map, the
-/// heroine by the middle present, Krampus beside it, and a rehearsal at set times: at 1 s the present is given a bomb
-/// (it blows up on him at 4 s), at 6 s his fly attack, at 11 s the hand monster, at 14 s his blow; between them he stands.
+/// heroine by the middle present with a time bomb in her hands, Krampus beside it, and a rehearsal at set times: at 1 s
+/// she puts the bomb into the present (it blows up on him at 4 s), at 6 s his fly attack, at 11 s the hand monster, at
+/// 14 s his blow; between them he stands.
 /// </summary>
 public static class KrampusShow
 {
@@ -52,10 +53,11 @@ public static class KrampusShow
             yield return null;
             boss.isactive = true;
             Hold(boss);
+            if (PlayerControl.Present(Runtime) is { } hands) hands.GetBomb = true;
 
             yield return Wait.Seconds(BombAt);
-            var middle = Runtime.FindFirst<Present>();
-            middle?.StartRoutine(middle.Bomb());
+            Joystick.Instance.CanTarobjCheckRight();
+            ui.attack();
             yield return Wait.Seconds(FlyAt - BombAt);
             Hold(boss);
             boss.StartRoutine(boss.KrampusAttack(1)!);

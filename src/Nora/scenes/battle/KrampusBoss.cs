@@ -98,11 +98,11 @@ public static class KrampusBoss
     }
 }
 
-/// <summary>Where Krampus's slam lands: a ring of soot and embers thrown out over the boards.</summary>
+/// <summary>Where Krampus's slam lands: a ring of dust and a spray of embers thrown out over the boards.</summary>
 public sealed class SlamDust : Component
 {
     public Enermy? Boss;
-    private static readonly Color Soot = Color.FromHex("#5a4a6e"), Ember = Color.FromHex("#ff9a4a");
+    private static readonly Color Dust = Color.FromHex("#c9b8dc"), Ember = Color.FromHex("#ff9a4a");
 
     protected internal override void Start()
     {
@@ -117,7 +117,7 @@ public sealed class SlamDust : Component
     private void Land(Vector2 center, Vector2 size)
     {
         var at = new Vector3(Transform.Position.XY(), 0);
-        Effects.Explosion(at, Soot, size.X * 0.3f, "Level5");
+        Effects.Explosion(at, Dust, size.X * 0.32f, "Level5");
         Effects.Explosion(at + new Vector3(0, 1, 0), Ember, size.X * 0.15f, "Level6");
     }
 }

@@ -28,9 +28,6 @@ public sealed partial class Present
     /// <summary>Its three looks: whole, ticking with the bomb inside, burst.</summary>
     public Renderer? NormalSprite, BombSprite, Ruin;
 
-    /// <summary>Raised as it blows up, with how many colliders of the boss the blast caught.</summary>
-    public event Action<int>? Blasted;
-
     private readonly List<Collider> _caught = new();
     private static readonly Wait Count = Wait.Seconds(CountSeconds), Rest = Wait.Seconds(RestSeconds);
 
@@ -57,8 +54,7 @@ public sealed partial class Present
         Play(BombAudio);
         if (CharacterManager.Instance.BombEffect is { } effect) effect.Copy(Transform.Position, Transform).SetActive(true);
         else Log.Write("Present: the manager has no explosion to show");
-        var hits = Blast();
-        Blasted?.Invoke(hits);
+        Blast();
         objstate = ObjState.OBJ_IDLE;
         yield return Rest;
         Show(NormalSprite);
@@ -67,19 +63,15 @@ public sealed partial class Present
 
     /// <summary>Each collider tagged "Enemy" in the box hurts its boss once, so a boss caught with two colliders takes the
     /// blast twice.</summary>
-    private int Blast()
+    private void Blast()
     {
         var count = Runtime.Physics.OverlapBox(Transform.Position.XY(), BlastSize, BlastTilt, _caught);
-        var hits = 0;
         for (var i = 0; i < count; i++)
         {
             var c = _caught[i];
-            if (c.Owner.Tag != "Enemy" || BossOf(c.Owner) is not { } boss) continue;
-            boss.IamDamage(BossDamage, true);
-            hits++;
+            if (c.Owner.Tag == "Enemy" && BossOf(c.Owner) is { } boss) boss.IamDamage(BossDamage, true);
         }
         _caught.Clear();
-        return hits;
     }
 
     private static Enermy? BossOf(SceneObject hit)

@@ -15,6 +15,8 @@ public sealed partial class EnermyAniControl : AniControl
     public AudioClip? AppearAudio, DamageAudio, DeathAudio, MoveAudio;
     /// <summary>The summon's sound (attack pattern 2). Without one the source replays what it last played.</summary>
     public AudioClip? SummonAudio;
+    /// <summary>The first special's sound (attack pattern 3). Without one the source replays what it last played.</summary>
+    public AudioClip? SpecialAudio;
     public string idleAnimation = "idle", attackAnimation = "attack1", attackAnimationTwo = "attack2", attackAnimationThree = "attack3";
     public string SpecialAttack = "special1", SpecialAttackTwo = "special2", SpecialAttackThree = "special3";
     public string hitAnimationThree = "hit", TurnAnimation = "turn", moveAnimation = "move", dieAnimation = "die";
@@ -124,6 +126,7 @@ public sealed partial class EnermyAniControl : AniControl
                 Play(attackAnimationThree, false, MyRealCharacter?.ThirdRealAttackAniTime ?? 1);
                 break;
             case 3:
+                if (SpecialAudio != null) Use(SpecialAudio);
                 Play(SpecialAttack, false, current);
                 break;
             case 4:

@@ -57,9 +57,11 @@ public static class GameScenes
         rt.Scenes.Register(HouseTour.Name, HouseTour.Build);
         rt.Scenes.Register(SceneNames.Pierrot, PierrotMap.Build);
         rt.Scenes.Register(CannonRange.Name, CannonRange.Build);
+        rt.Scenes.Register(KrampusStage.Name, KrampusStage.Build);
+        rt.Scenes.Register(KrampusShow.Name, KrampusShow.Build);
         rt.Scenes.Register(BattleBench.Scene, BattleBench.Build);
         rt.Scenes.Register(SceneNames.Ice, StoryScenes.BossMap("art/maps/ice.svg", Color.FromHex("#1c2a44")));
-        rt.Scenes.Register(SceneNames.Vengers, StoryScenes.BossMap("art/maps/vengers.svg", Color.FromHex("#2b1414")));
+        rt.Scenes.Register(SceneNames.Vengers, VengersMap.Build);
         rt.Scenes.Register(SceneNames.Idelsutein, StoryScenes.BossMap("art/maps/idelsutein.svg", Color.FromHex("#262420")));
         rt.Scenes.Register(SceneNames.Gred, StoryScenes.BossMap("art/maps/gred.svg", Color.FromHex("#201a2c")));
         rt.Scenes.Register(SceneNames.Envy, StoryScenes.BossMap("art/maps/envy.svg", Color.FromHex("#15241c")));

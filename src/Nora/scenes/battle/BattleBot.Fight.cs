@@ -88,6 +88,7 @@ public sealed partial class BattleBot
             Press(doll);
             return;
         }
+        if (gm.map == MapType.MAP_VENGERS && Vengers(gm, hands, boss, p, danger)) return;
         if (danger is { } close)
         {
             Doing = Errand.Dodge;

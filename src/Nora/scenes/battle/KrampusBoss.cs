@@ -1,0 +1,123 @@
+using System.Numerics;
+using Nora.Engine;
+using Nora.Engine.Synth;
+
+namespace Nora.Scenes.Battle;
+
+/// <summary>
+/// The third night's boss as the manager copies it: the furry Krampus puppet (about 11.5 units tall to the tips of his
+/// horns, the art facing left), tagged "Enemy" for the dolls' missiles and the present's blast, with one trigger round
+/// his body, his navigation agent (switched on when he steps in), his record and animations, and the time bomb he lets
+/// fall when the rabbit's heart hits him. His values are the grade's in <see cref="FighterBook"/>; the ones that are not
+/// kept per grade in the record (the delay, the reach, the attacks' speeds) are read for the grade being played when he
+/// is copied. His voice is <see cref="KrampusSounds"/>, and each slam leaves its dust (<see cref="SlamDust"/>).
+/// </summary>
+public static class KrampusBoss
+{
+    public const string Name = "Krampus", Rig = "art/puppets/krampus/krampus.json";
+
+    /// <summary>When each attack's moment comes in its animation played at speed 1: the rod lands; he leaves the floor and
+    /// is in the air (the homing begins); the bell's call ends (the summon's wait) and the hand leaves his paw 0.8 s later.</summary>
+    public const float RodLands = 0.5f, LeapsOff = 0.6f, Airborne = 0.8f, CallEnds = 0.75f, HandLeaves = 1.55f;
+
+    /// <summary>His body's box: he is a round ball of fur on short legs.</summary>
+    public static readonly Vector2 BoxSize = new(7.1f, 8f), BoxOffset = new(0, 5.6f);
+
+    /// <param name="drop">The time bomb on the ground, the one the heroine drops too.</param>
+    /// <param name="cache">Where his rendered sounds are kept; they start rendering at once for the grade being played,
+    /// and again only for a copy whose grade swings at another speed.</param>
+    public static Template Template(FighterBook book, Template drop, ClipCache? cache = null)
+    {
+        var voiced = Swing(book, GameManager.Instance.grade);
+        var voice = Voice(cache, voiced);
+        return new(Name, parent =>
+        {
+            var grade = GameManager.Instance.grade;
+            var o = new SceneObject(Name, parent) { Tag = "Enemy" };
+            // Order 2: the heroine's depth sorting puts her at 1 behind him or at 3 in front.
+            var puppet = o.AddComponent(new Puppet { Rig = Rig, SortingLayerName = UiControl.KrampusLayer(0), SortingOrder = 2 });
+            var audio = o.AddComponent(new AudioSource { Kind = SoundKind.Effect, Volume = 0.7f });
+            o.AddComponent(new Body { Kind = BodyKind.Kinematic });
+            o.AddComponent(new BoxCollider { Size = BoxSize, Offset = BoxOffset, IsTrigger = true });
+            o.AddComponent(new NavAgent { Speed = Enermy.CalmSpeed, Enabled = false });
+            var boss = o.AddComponent(new Enermy { CharacterName = CharacterName.ENERMY_KRAMPUS, InitObj = drop, CanAttack = true });
+            Stats(boss, book, grade);
+            if (boss.FirstRealAttackAniTime != voiced)
+            {
+                voiced = boss.FirstRealAttackAniTime;
+                voice = Voice(cache, voiced);
+            }
+            boss.anicontrol = o.AddComponent(new EnermyAniControl
+            {
+                Audio = audio,
+                AppearAudio = voice.Appear,
+                AttackAudio = { voice.Birch, voice.Leap },
+                SummonAudio = voice.Ring,
+                SpecialAudio = voice.Slam,
+                DamageAudio = voice.Hurt,
+                DeathAudio = voice.Fall,
+                MoveAudio = voice.Steps,
+                MyRealCharacter = boss,
+                skeletonAnimation = puppet,
+                moveAnimation = "walk",
+            });
+            o.AddComponent(new SlamDust { Boss = boss });
+            return o;
+        });
+    }
+
+    private static KrampusVoice Voice(ClipCache? cache, float swing)
+    {
+        var voice = KrampusSounds.Make(cache, swing);
+        voice.Prepare();
+        return voice;
+    }
+
+    /// <summary>How fast his attacks play on a grade.</summary>
+    private static float Swing(FighterBook book, GRADE grade) => book.Get(Name, "swingSpeed", new(0.8f, 1, 1.2f), grade);
+
+    private static void Stats(Enermy boss, FighterBook book, GRADE grade)
+    {
+        (boss.EasyHp, boss.NormalHp, boss.NightmareHp) = book.Get(Name, "hp", new(2600, 3600, 3600)).Whole;
+        (boss.Easyatk, boss.Normalatk, boss.Nightmareatk) = book.Get(Name, "rod", new(12, 16, 22)).Whole;
+        (boss.EasySecondatk, boss.NormalSecondatk, boss.NightmareSecondatk) = book.Get(Name, "slam", new(20, 26, 34)).Whole;
+        (boss.Easycool, boss.Normalcool, boss.Nightmarecool) = book.Get(Name, "rodCool", new(2)).Whole;
+        (boss.EasySecondcool, boss.NormalSecondcool, boss.NightmareSecondcool) = book.Get(Name, "flyCool", new(14, 11, 8)).Whole;
+        (boss.EasyThirdcool, boss.NormalThirdcool, boss.NightmareThirdcool) = book.Get(Name, "handCool", new(14, 10, 7)).Whole;
+        boss.AttackDelay = book.Get(Name, "delay", new(3, 3, 2), grade);
+        boss.attackDist = book.Get(Name, "reach", new(5.5f), grade);
+        var swing = Swing(book, grade);
+        boss.FirstRealAttackAniTime = boss.SecondRealAttackAniTime = boss.ThirdRealAttackAniTime = swing;
+        boss.FirstRealAttackWaitTime = RodLands / swing;
+        boss.SecondRealAttackWaitTime = CallEnds / swing;
+        boss.ThirdRealAttackWaitTime = Airborne / swing;
+        boss.AttackPosx = book.Get(Name, "blowAhead", new(3.2f), grade);
+        boss.AttackPosy = book.Get(Name, "blowUp", new(3), grade);
+        boss.AttackWidth = book.Get(Name, "blowWidth", new(7), grade);
+        boss.AttackLength = book.Get(Name, "blowHeight", new(6), grade);
+    }
+}
+
+/// <summary>Where Krampus's slam lands: a ring of dust and a spray of embers thrown out over the boards.</summary>
+public sealed class SlamDust : Component
+{
+    public Enermy? Boss;
+    private static readonly Color Dust = Color.FromHex("#c9b8dc"), Ember = Color.FromHex("#ff9a4a");
+
+    protected internal override void Start()
+    {
+        if (Boss != null) Boss.Slammed += Land;
+    }
+
+    protected internal override void OnDestroy()
+    {
+        if (Boss != null) Boss.Slammed -= Land;
+    }
+
+    private void Land(Vector2 center, Vector2 size)
+    {
+        var at = new Vector3(Transform.Position.XY(), 0);
+        Effects.Explosion(at, Dust, size.X * 0.32f, "Level5");
+        Effects.Explosion(at + new Vector3(0, 1, 0), Ember, size.X * 0.15f, "Level6");
+    }
+}

@@ -1,0 +1,35 @@
+using System.Text.Json;
+using Nora.Scenes.Battle;
+using Nora.Tests.DayOne;
+
+namespace Nora.Tests.Battle;
+
+/// <summary>The third night played by the bots of <c>--autoplay</c> from a save of the third day on Easy: the house bot
+/// takes her to bed, the battle bot wins the Krampus night with the time bombs and the presents, and the house wakes at
+/// its midnight with the fourth night saved.</summary>
+public class ThirdNightBotTests
+{
+    private const string EasyDayThree =
+        "{\"savelevel\":3,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+
+    [Fact]
+    public void The_bots_carry_an_easy_third_day_from_bedtime_through_the_krampus_night_to_the_midnight_and_save_the_fourth_night()
+    {
+        using var run = new BotRun(EasyDayThree);
+        Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Vengers, 600), "the night never loaded");
+        Assert.Equal(GRADE.EASY, GameManager.Instance.grade);
+        Assert.True(CharacterManager.Instance.HasBoss(MapType.MAP_VENGERS));
+
+        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, 600), "the fight was never decided");
+        var bot = run.Rt.FindFirst<BattleBot>()!;
+        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        Assert.InRange(bot.DecidedAt - bot.StartedAt, 30, 400);
+        Assert.True(bot.Bombs > 0, "no present was ever given a bomb");
+        Assert.Equal(5, PlayInformation.Instance.Heart);
+
+        Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Loby && EventControl.Instance.eventNum == 70
+            && LobyManager.Instance.MidNight, 90), "the house never woke at midnight");
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
+        Assert.Equal(4, save.RootElement.GetProperty("savelevel").GetInt32());
+    }
+}

@@ -62,7 +62,7 @@ public static class GredMap
     /// the rest one number for every grade.</summary>
     private static Minions.Stats Bomber(FighterBook book)
     {
-        var (easy, normal, nightmare) = book.Get("Ember", "damage", new(12, 18, 26)).Whole;
+        var (easy, normal, nightmare) = book.Get("Ember", "damage", new(8, 10, 16)).Whole;
         return new Minions.Stats(MonsterAttackType.Suicide_Bombing, easy, normal, nightmare,
             Reach: book.Get("Ember", "reach", new(3.5f)).Normal, Delay: 3, Speed: book.Get("Ember", "speed", new(8)).Normal,
             FirstWait: 0.8f, SecondWait: 0.6f, HitOffset: new(0, 1.2f), HitSize: new(7, 6), Lunge: 10);

@@ -60,8 +60,8 @@ public static class GridBoss
 
     private static void Stats(Enermy boss, FighterBook book, GRADE grade)
     {
-        (boss.EasyHp, boss.NormalHp, boss.NightmareHp) = book.Get(Name, "hp", new(3000, 4000, 4500)).Whole;
-        (boss.Easyatk, boss.Normalatk, boss.Nightmareatk) = book.Get(Name, "fist", new(12, 16, 22)).Whole;
+        (boss.EasyHp, boss.NormalHp, boss.NightmareHp) = book.Get(Name, "hp", new(3400, 4000, 5400)).Whole;
+        (boss.Easyatk, boss.Normalatk, boss.Nightmareatk) = book.Get(Name, "fist", new(11, 13, 20)).Whole;
         (boss.Easycool, boss.Normalcool, boss.Nightmarecool) = book.Get(Name, "fistCool", new(2)).Whole;
         (boss.EasySecondcool, boss.NormalSecondcool, boss.NightmareSecondcool) = book.Get(Name, "specialCool", new(6)).Whole;
         (boss.EasyThirdcool, boss.NormalThirdcool, boss.NightmareThirdcool) = book.Get(Name, "summonCool", new(8)).Whole;

@@ -84,22 +84,22 @@ public static class GridProps
     /// tongues fly on.</summary>
     public static Template FlameBreath(Runtime rt, GridSounds sounds, FighterBook book)
     {
-        var (easy, normal, nightmare) = book.Get(GridBoss.Name, "flame", new(14, 20, 28)).Whole;
+        var (easy, normal, nightmare) = book.Get(GridBoss.Name, "flame", new(8, 10, 16)).Whole;
         return new Template("FireAttack", parent =>
         {
             var o = new SceneObject("FireAttack", parent);
             o.AddComponent(new ParticleEmitter
             {
-                Loop = false, Duration = BreathSeconds, EmissionRate = 70, Capacity = 160, Lifetime = new FloatRange(0.55f, 0.8f),
-                StartSpeed = new FloatRange(13, 18), StartSize = new FloatRange(1.1f, 1.6f), EndSizeScale = 2.6f, Direction = 0,
-                Spread = 24, Drag = 0.8f, StartRotation = new FloatRange(0, 360), AngularVelocity = new FloatRange(-180, 180),
+                Loop = false, Duration = BreathSeconds, EmissionRate = 120, Capacity = 220, Lifetime = new FloatRange(0.38f, 0.5f),
+                StartSpeed = new FloatRange(11, 14), StartSize = new FloatRange(1.3f, 1.8f), EndSizeScale = 2.4f, Direction = 0,
+                Spread = 28, Drag = 1f, StartRotation = new FloatRange(0, 360), AngularVelocity = new FloatRange(-180, 180),
                 StartColor = Flame, EndColor = Color.FromHex("#e8482a").WithAlpha(0), SortingLayerName = "Level6", SortingOrder = 1, Lit = false,
             });
             o.AddComponent(new FlameAttack { EasyFlameAttackDamage = easy, NormalFlameAttackDamage = normal, NightmareFlameAttackDamage = nightmare });
             new SceneObject("Core", o.Transform).AddComponent(new ParticleEmitter
             {
                 Loop = false, Duration = BreathSeconds, EmissionRate = 50, Capacity = 80, Lifetime = new FloatRange(0.25f, 0.4f),
-                StartSpeed = new FloatRange(12, 16), StartSize = new FloatRange(0.6f, 0.9f), EndSizeScale = 1.8f, Direction = 0, Spread = 10,
+                StartSpeed = new FloatRange(10, 14), StartSize = new FloatRange(0.9f, 1.3f), EndSizeScale = 2f, Direction = 0, Spread = 12,
                 StartColor = Color.FromHex("#fff6c8"), EndColor = Flame.WithAlpha(0), SortingLayerName = "Level6", SortingOrder = 2, Lit = false,
             });
             new SceneObject("Smoke", o.Transform).AddComponent(new ParticleEmitter
@@ -121,7 +121,7 @@ public static class GridProps
     /// <summary>One water jet: the bubbling ripple that warns where it bursts, which leaves the real column in its place.</summary>
     public static Template Jet(Runtime rt, GridSounds sounds, FighterBook book)
     {
-        var (easy, normal, nightmare) = book.Get(GridBoss.Name, "jet", new(12, 18, 26)).Whole;
+        var (easy, normal, nightmare) = book.Get(GridBoss.Name, "jet", new(8, 10, 16)).Whole;
         var column = Column(rt, sounds, easy, normal, nightmare);
         var ripple = Sprite.Load(rt.Assets, RipplePath, 2.4f);
         return new Template("WaterAttack", parent =>
@@ -153,11 +153,11 @@ public static class GridProps
             var picture = new SceneObject("Column", o.Transform);
             picture.Transform.LocalPosition = new Vector3(0, -1.2f, 0);
             picture.AddComponent(new SpriteRenderer { Sprite = column, SortingLayerName = "Level5", SortingOrder = 2, Lit = false });
-            picture.AddComponent(new JetRise { Life = WaterAttack.JetLife });
+            picture.AddComponent(new JetRise { Life = WaterAttack.JetLife, Width = 1.7f });
             new SceneObject("Spray", o.Transform).AddComponent(new ParticleEmitter
             {
                 Capacity = 90, EmissionRate = 55, Lifetime = new FloatRange(0.5f, 0.9f), StartSpeed = new FloatRange(10, 16),
-                StartSize = new FloatRange(0.35f, 0.7f), EndSizeScale = 0.4f, Direction = 90, Spread = 26, EmitRadius = 1.2f,
+                StartSize = new FloatRange(0.45f, 0.9f), EndSizeScale = 0.4f, Direction = 90, Spread = 30, EmitRadius = 1.8f,
                 Gravity = new Vector2(0, -22), StartColor = Foam, EndColor = Frost.WithAlpha(0), SortingLayerName = "Level5", SortingOrder = 3, Lit = false,
             });
             o.AddComponent(new AudioSource { Clip = sounds.Gush, PlayOnAwake = true, Volume = 0.8f });
@@ -179,6 +179,8 @@ public static class GridProps
 public sealed class JetRise : Component
 {
     public float Life = 1.5f;
+    /// <summary>How much wider than its picture the column stands.</summary>
+    public float Width = 1;
     private const float Rise = 0.16f, Sink = 0.25f;
     private float _age;
 
@@ -189,6 +191,6 @@ public sealed class JetRise : Component
         var down = MathF.Min(1, MathF.Max(0, (Life - _age) / Sink));
         var h = MathX.SmoothStep(MathF.Min(up, down));
         var sway = 1 + 0.05f * MathF.Sin(_age * 23);
-        Transform.LocalScale = new Vector3(sway * (0.7f + 0.3f * h), MathF.Max(0.02f, h * (1 + 0.12f * (1 - up))), 1);
+        Transform.LocalScale = new Vector3(Width * sway * (0.7f + 0.3f * h), MathF.Max(0.02f, h * (1 + 0.12f * (1 - up))), 1);
     }
 }

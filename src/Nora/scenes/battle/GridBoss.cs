@@ -5,7 +5,7 @@ using Nora.Engine.Synth;
 namespace Nora.Scenes.Battle;
 
 /// <summary>
-/// The fifth night's boss as the manager copies it: the greedy twins as one chubby puppet (about 12 units tall, the art
+/// The fifth night's boss as the manager copies it: the greedy twins as one chubby puppet (about 14 units tall, the art
 /// facing left), the ice twin in front and the fire twin faint at his back until every 15 s they change places (the
 /// skins "ice_grid" and "fire_grid"). Tagged "Enemy" with a trigger round his body, his navigation agent, his record
 /// and animations; he drops a fire ball in his fire form and a water ball in his ice form when the rabbit's heart hits
@@ -20,7 +20,7 @@ public static class GridBoss
     /// (the flame comes at twice this), the stamp's wind-up and the toss's (the minion leaves 0.8 s after it).</summary>
     public const float FistLands = 0.5f, SpecialWindUp = 0.5f;
 
-    private static readonly Vector2 BoxSize = new(5.5f, 10), BoxOffset = new(0, 5);
+    private static readonly Vector2 BoxSize = new(6.2f, 11.4f), BoxOffset = new(0, 5.7f);
 
     public static Template Template(FighterBook book, Template fireBall, Template waterBall, GridSounds voice)
     {

@@ -90,8 +90,8 @@ public static class GridProps
             var o = new SceneObject("FireAttack", parent);
             o.AddComponent(new ParticleEmitter
             {
-                Loop = false, Duration = BreathSeconds, EmissionRate = 120, Capacity = 220, Lifetime = new FloatRange(0.38f, 0.5f),
-                StartSpeed = new FloatRange(11, 14), StartSize = new FloatRange(1.3f, 1.8f), EndSizeScale = 2.4f, Direction = 0,
+                Loop = false, Duration = BreathSeconds, EmissionRate = 120, Capacity = 220, Lifetime = new FloatRange(0.4f, 0.52f),
+                StartSpeed = new FloatRange(11, 14), StartSize = new FloatRange(1.5f, 2f), EndSizeScale = 2.4f, Direction = 0,
                 Spread = 28, Drag = 1f, StartRotation = new FloatRange(0, 360), AngularVelocity = new FloatRange(-180, 180),
                 StartColor = Flame, EndColor = Color.FromHex("#e8482a").WithAlpha(0), SortingLayerName = "Level6", SortingOrder = 1, Lit = false,
             });

@@ -6,14 +6,15 @@ namespace Nora.Scenes.Battle;
 
 /// <summary>
 /// A developer scene: the Grid map with no story, the battle under way at once (<c>--scene GridStage</c>). The twins
-/// step in beside the heroine, a fire ball and a water ball lie on the floor, and the twins play their attacks in turn
-/// (the blow, the flame, the ember, then after their change of form the jets and the droplet) rather than by chance, so
-/// that every one of them is seen within the first half minute. For looking at the boss, his props and his sounds.
+/// stand a few steps from the heroine without walking, a fire ball and a water ball lie on the floor, and the twins play
+/// their attacks in turn (the jets, the blow, the droplet, then after their change of form the flame and the ember)
+/// rather than by chance, so that every one of them is seen within the first half minute. For looking at the boss, his
+/// props and his sounds; the heroine can be walked about and throw the balls.
 /// </summary>
 public static class GridStage
 {
     public const string Name = "GridStage";
-    public static readonly Vector3 BossAt = new(10, 2, 0), HeroineAt = new(-4, -4, -5), FireBallAt = new(-8, -6, 0), WaterBallAt = new(-14, 4, 0);
+    public static readonly Vector3 BossAt = new(8, 2, 0), HeroineAt = new(-1, -1, -5), FireBallAt = new(-8, -6, 0), WaterBallAt = new(-14, 4, 0);
 
     public static void Build(Scene scene)
     {
@@ -49,7 +50,6 @@ public static class GridStage
             gm.setgame = true;
             gm.GameEnd = false;
             gm.battlestart = true;
-            _boss?.ActiveStart();
             ui.EnableUi();
             ui.PlayerHpbarSet();
             StartRoutine(Show());

@@ -72,11 +72,15 @@ public class GridTests
         var flame = a.All<FlameAttack>().Single();
         Assert.Same(a.Boss.Transform, flame.Transform.Parent);
         Assert.Equal(new Vector3(mouthX, 9, 0), flame.Transform.LocalPosition);
-        var aim = MathX.Rotate(Vector2.UnitX, flame.Transform.Angle);
         var toHer = Vector2.Normalize(a.Heroine.Transform.Position.XY() - flame.Transform.Position.XY());
-        Assert.True(Vector2.Dot(aim, toHer) > 0.999f, $"aimed {aim}, she is towards {toHer}");
+        a.Seconds(0.2f);
+        var fire = flame.GetComponent<ParticleEmitter>()!;
+        var mean = Vector2.Zero;
+        foreach (var particle in fire.Live) mean += particle.Position / fire.ParticleCount;
+        var aim = Vector2.Normalize(mean - flame.Transform.Position.XY());
+        Assert.True(Vector2.Dot(aim, toHer) > 0.98f, $"the fire goes {aim}, she is towards {toHer}");
 
-        a.Seconds(Enermy.FlameHold + 0.05f);
+        a.Seconds(Enermy.FlameHold - 0.15f);
         Assert.False(a.Boss.SpecialStop);
         Assert.False(a.BossAni.ForcedAttack);
         Assert.False(a.Boss.CanAttack);

@@ -217,4 +217,17 @@ public class GridTests
         Assert.Single(a.All<SpecialBall>());
         Assert.Equal(3000, a.Boss.Hp);
     }
+
+    [Fact]
+    public void A_burning_flame_and_a_standing_jet_allocate_nothing_a_frame()
+    {
+        using var a = GridArena();
+        a.Place(a.Heroine, new Vector3(-20, -10, -5));
+        var flame = a.Manager.FireAttack!.Copy(new Vector3(-26, -6, 0));
+        var jetAt = new Vector3(-18, -10, 0);
+        var jet = a.Manager.WaterAttack!.Copy(jetAt).GetComponent<WaterAttack>()!.InItRealObj!.Copy(jetAt);
+        a.Step(20); // the first hits start their routines
+        Assert.False(flame.IsDestroyed || jet.IsDestroyed);
+        Assert.Equal(0, Allocations.Least(() => a.Step(10)));
+    }
 }

@@ -148,7 +148,9 @@ public static class GridProps
         return new Template("WaterJet", parent =>
         {
             var o = new SceneObject("WaterJet", parent);
-            o.AddComponent(new BoxCollider { Size = JetBox, IsTrigger = true });
+            // The box only gives the jet its size (the jet looks for whom it hurts itself): switched off, it stirs no
+            // contacts, and the heroine's probe does not take it for something in front of her.
+            o.AddComponent(new BoxCollider { Size = JetBox, IsTrigger = true, Enabled = false });
             o.AddComponent(new WaterAttack { EasyAttackDamage = easy, NormalAttackDamage = normal, NightmareAttackDamage = nightmare });
             var picture = new SceneObject("Column", o.Transform);
             picture.Transform.LocalPosition = new Vector3(0, -1.2f, 0);

@@ -6,10 +6,10 @@ using Nora.Scenes.Battle;
 namespace Nora.Tools;
 
 /// <summary>
-/// Plays the first fight headless with the battle bot, on each grade, as each kind of player, over several seeds, and
-/// prints how long the fights took in game time, how many were won and how many cannon shots met the clown: the figures
-/// behind content/fighters.json. `dotnet run -c Release --project tools/BalanceRun [-- seeds [night]]` (five seeds and
-/// the first night unless told; night 3 counts the bombs put into presents and the blasts that caught Krampus).
+/// Plays a night's fight headless with the battle bot, on each grade, as each kind of player, over several seeds, and
+/// prints how long the fights took in game time, how many were won and how many of the heroine's heavy hits met the
+/// boss: the figures behind content/fighters.json. `dotnet run -c Release --project tools/BalanceRun [-- seeds [night]]`
+/// (five seeds unless told; the first night, or the night of that number whose map has a fight).
 /// </summary>
 public static class Program
 {
@@ -19,7 +19,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var seeds = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5;
-        var night = args.Length > 1 && int.TryParse(args[1], out var l) && l is >= 1 and <= 7 ? l : 1;
+        var night = args.Length > 1 && int.TryParse(args[1], out var k) && k is >= 1 and <= 7 ? k : 1;
         foreach (var (name, style) in new[] { ("new player", BattleStyle.NewPlayer), ("skilled", BattleStyle.Skilled) })
             foreach (var grade in new[] { GRADE.EASY, GRADE.NORMAL, GRADE.NIGHTMARE })
             {
@@ -39,14 +39,17 @@ public static class Program
                 }
                 minutes.Sort();
                 Console.WriteLine($"{name,-10} {grade,-9} won {won}/{seeds}, median {minutes[minutes.Count / 2]:0.0} min, " +
-                    $"{(night == 3 ? "blasts that caught him" : "cannon hits")} {hits}/{shots}: {string.Join(", ", runs)}");
+                    $"heavy hits {hits}/{shots}: {string.Join(", ", runs)}");
             }
         return 0;
     }
 
+    /// <summary>A hit this big is one of the heroine's heavy ones (a cannonball, a thrown ball), not a doll's.</summary>
+    private const int HeavyHit = Cannonball.BossDamage;
+
     private readonly record struct Result(bool Won, double Seconds, int BossLeft, int Shots, int Hits);
 
-    /// <summary>The first fight of a night from a save of the day before.</summary>
+    /// <summary>The fight of a night from a save of the day before it.</summary>
     private static Result Fight(GRADE grade, BattleStyle style, int seed, int night)
     {
         var dir = Path.Combine(Path.GetTempPath(), "nora-balance", Guid.NewGuid().ToString("N"));
@@ -69,13 +72,13 @@ public static class Program
                 if (bot == null && rt.FindFirst<BattleBot>() is { } b) (bot = b).Style = style;
                 if (GameManager.Instance.Enermy is { } boss && UiControl.OnField(boss))
                 {
-                    if (lastHp >= 0 && lastHp - boss.Hp >= (night == 3 ? Present.BossDamage : Cannonball.BossDamage)) hits++;
+                    if (lastHp >= 0 && lastHp - boss.Hp >= HeavyHit) hits++;
                     lastHp = boss.Hp;
                 }
             }
             if (session.Failure != null) throw new InvalidOperationException(session.Failure);
             var left = GameManager.Instance.Enermy?.Hp ?? -1;
-            var shots = night == 3 ? bot?.Bombs ?? 0 : bot?.Shots ?? 0;
+            var shots = (bot?.Shots ?? 0) + (bot?.Throws ?? 0) + (bot?.Bombs ?? 0);
             if (bot is not { DecidedAt: >= 0 }) return new(false, rt.Time.TimeAsDouble - (bot?.StartedAt ?? 0), left, shots, hits);
             return new(bot.Won > 0, bot.DecidedAt - bot.StartedAt, left, shots, hits);
         }

@@ -147,6 +147,7 @@ public class ThrowVariantTests
             o.AddComponent(new SpecialBall { Balltype = BallType.BALL_FIRE, remainTime = 13 });
             return o;
         });
+        a.Boss.isactive = false; // a ball that meets the boss on its way goes there
         a.Place(a.Heroine, new Vector3(0, -8, -5));
         Joystick.Instance.MoveArea = new Vector2(facing, 0); // she faces the way she last moved
         a.Step();

@@ -1,0 +1,32 @@
+using System.Text.Json;
+using Nora.Scenes.Battle;
+using Nora.Tests.DayOne;
+
+namespace Nora.Tests.Battle.Grid;
+
+/// <summary>The fifth night played by the bots of <c>--autoplay</c> from a save of the fifth day on Easy: the house bot
+/// takes her to bed, the battle bot beats the twins with the balls they drop, and the sixth night is saved.</summary>
+public class GridNightBotTests
+{
+    private const string EasyDayFive =
+        "{\"savelevel\":5,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+
+    [Fact]
+    public void The_bots_carry_an_easy_fifth_day_through_the_grid_night_won_with_thrown_balls_and_save_the_sixth_night()
+    {
+        using var run = new BotRun(EasyDayFive);
+        Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Gred, 240), "the night never loaded");
+        Assert.True(CharacterManager.Instance.HasBoss(MapType.MAP_GRED));
+
+        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, 420), "the fight was never decided");
+        var bot = run.Rt.FindFirst<BattleBot>()!;
+        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        Assert.InRange(bot.DecidedAt - bot.StartedAt, 30, 300);
+        Assert.True(bot.Throws > 0, "no ball was ever thrown");
+
+        Assert.True(run.RunUntil(() => File.Exists(Path.Combine(run.DataDir, "NoraSaveData.json"))
+            && File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")).Contains("\"savelevel\":6"), 60), "the sixth night was never saved");
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
+        Assert.Equal(6, save.RootElement.GetProperty("savelevel").GetInt32());
+    }
+}

@@ -8,6 +8,8 @@ namespace Nora.Scenes.Battle;
 /// <c>AtticArena.Easy</c> and <c>AtticArena.Nightmare</c> for the other grades; Normal unless told). The battle starts
 /// as its opening would leave it, the boss under the round window and the heroine in control, with one jewel of each
 /// kind lying near her, so that the statues can be tried at once; the rabbit's hearts knock more out of the boss.
+/// <c>AtticArena.Statues</c> is for looking at the props: the boss stays asleep under the window, the heroine holds a
+/// diamond, and the three statues light their beams in turn.
 /// </summary>
 public static class AtticArena
 {
@@ -18,15 +20,16 @@ public static class AtticArena
         rt.Scenes.Register(Name, scene => Build(scene, GRADE.NORMAL));
         rt.Scenes.Register(Name + ".Easy", scene => Build(scene, GRADE.EASY));
         rt.Scenes.Register(Name + ".Nightmare", scene => Build(scene, GRADE.NIGHTMARE));
+        rt.Scenes.Register(Name + ".Statues", scene => Build(scene, GRADE.NORMAL, show: true));
     }
 
-    private static void Build(Scene scene, GRADE grade)
+    private static void Build(Scene scene, GRADE grade, bool show = false)
     {
         // The grade before the map: the boss's template reads it.
         Managers.Ensure(Runtime.Current!);
         GameManager.Instance.grade = grade;
         IdelsuteinMap.Build(scene);
-        new SceneObject(Name).AddComponent(new AtticFight { Grade = grade });
+        new SceneObject(Name).AddComponent(new AtticFight { Grade = grade, Show = show });
     }
 }
 
@@ -34,6 +37,10 @@ public static class AtticArena
 public sealed class AtticFight : Component
 {
     public GRADE Grade = GRADE.NORMAL;
+    /// <summary>The props shown alone: the boss asleep, the statues lit in turn.</summary>
+    public bool Show;
+    /// <summary>Seconds between one statue lighting and the next.</summary>
+    public const float ShowEvery = 1.5f;
     /// <summary>Where the three jewels lie at the start: a few steps round the heroine.</summary>
     public static readonly Vector3[] JewelsAt = [new(-6, -9, 0), new(7, -10, 0), new(1, -14, 0)];
 
@@ -60,8 +67,29 @@ public sealed class AtticFight : Component
         gm.setgame = true;
         gm.GameEnd = false;
         gm.battlestart = true;
-        boss?.ActiveStart();
         ui.EnableUi();
         ui.PlayerHpbarSet();
+        if (!Show)
+        {
+            boss?.ActiveStart();
+            return;
+        }
+        if (PlayerControl.Present(Runtime) is { } hands)
+        {
+            hands.GetDia = true;
+            Runtime.Instances.Peek<PlayerAniControl>()?.AnimationDiaIdle();
+        }
+        StartRoutine(LightInTurn());
+    }
+
+    private System.Collections.IEnumerator LightInTurn()
+    {
+        var statues = new List<Statue>();
+        Runtime.FindAll(statues);
+        for (var i = 0; ; i = (i + 1) % Math.Max(1, statues.Count))
+        {
+            yield return Wait.Seconds(ShowEvery);
+            if (i < statues.Count) statues[i].StartRoutine(statues[i].LaserBeam());
+        }
     }
 }

@@ -17,7 +17,7 @@ public static class AtticProps
     /// <summary>Where the setting in the statue's hands is, above its feet; the beam leaves from there.</summary>
     public const float SettingHeight = 4.6f;
     /// <summary>The beam's width as drawn, and the width of the strip that burns.</summary>
-    public const float BeamWidth = 1.1f, BeamReach = 1.4f;
+    public const float BeamWidth = 1.6f, BeamReach = 1.4f;
     /// <summary>The statue's probe box (the heroine finds it from any side) and the room round it nobody walks into.</summary>
     public static readonly Vector2 StatueBoxSize = new(5, 6.5f), StatueBoxOffset = new(0, 2.9f), StatueHole = new(6, 4);
 

@@ -6,9 +6,11 @@ using Nora.Scenes.Battle;
 namespace Nora.Tools;
 
 /// <summary>
-/// Plays the first fight headless with the battle bot, on each grade, as each kind of player, over several seeds, and
-/// prints how long the fights took in game time, how many were won and how many cannon shots met the clown: the figures
-/// behind content/fighters.json. `dotnet run -c Release --project tools/BalanceRun [-- seeds]` (five unless told).
+/// Plays a night's fight headless with the battle bot, on each grade, as each kind of player, over several seeds, and
+/// prints how long the fights took in game time, how many were won and how many of the map's heavy strikes (cannon
+/// shots, statue beams) met the boss: the figures behind content/fighters.json.
+/// `dotnet run -c Release --project tools/BalanceRun [-- seeds [night]]` (five seeds unless told; the night is
+/// `pierrot` unless told, or `attic`).
 /// </summary>
 public static class Program
 {
@@ -18,6 +20,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var seeds = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5;
+        var night = args.Length > 1 && args[1] == "attic" ? Attic : First;
         foreach (var (name, style) in new[] { ("new player", BattleStyle.NewPlayer), ("skilled", BattleStyle.Skilled) })
             foreach (var grade in new[] { GRADE.EASY, GRADE.NORMAL, GRADE.NIGHTMARE })
             {
@@ -28,32 +31,39 @@ public static class Program
                 var runs = new List<string>();
                 for (var seed = 1; seed <= seeds; seed++)
                 {
-                    var fight = Fight(grade, style, seed);
+                    var fight = Fight(night, grade, style, seed);
                     if (fight.Won) won++;
                     shots += fight.Shots;
                     hits += fight.Hits;
                     minutes.Add(fight.Seconds / 60);
-                    runs.Add(fight.Won ? $"{fight.Seconds / 60:0.0}" : $"lost at {fight.Seconds / 60:0.0} (clown {fight.BossLeft})");
+                    runs.Add(fight.Won ? $"{fight.Seconds / 60:0.0}" : $"lost at {fight.Seconds / 60:0.0} (boss {fight.BossLeft})");
                 }
                 minutes.Sort();
                 Console.WriteLine($"{name,-10} {grade,-9} won {won}/{seeds}, median {minutes[minutes.Count / 2]:0.0} min, " +
-                    $"cannon hits {hits}/{shots}: {string.Join(", ", runs)}");
+                    $"strikes that met the boss {hits}/{shots}: {string.Join(", ", runs)}");
             }
         return 0;
     }
 
     private readonly record struct Result(bool Won, double Seconds, int BossLeft, int Shots, int Hits);
 
-    /// <summary>The first fight of a night from a save of the first day.</summary>
-    private static Result Fight(GRADE grade, BattleStyle style, int seed)
+    /// <summary>A night: its map, the save level it is fought at, what the player has earned in the days before it
+    /// (the heroine's and the dolls' bonus hit points), and what one of its heavy strikes takes off the boss.</summary>
+    private sealed record Night(string Scene, int SaveLevel, int PlayerHp, int NpcHp, int Strike);
+
+    private static readonly Night First = new(SceneNames.Pierrot, 1, 5, 0, Cannonball.BossDamage);
+    private static readonly Night Attic = new(SceneNames.Idelsutein, 4, 20, 9, UW.BeamDamage);
+
+    /// <summary>The night's fight from a save of the day before it.</summary>
+    private static Result Fight(Night night, GRADE grade, BattleStyle style, int seed)
     {
         var dir = Path.Combine(Path.GetTempPath(), "nora-balance", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "NoraSaveData.json"),
-            $"{{\"savelevel\":1,\"PlayerHeart\":5,\"SetBattle\":1,\"Language\":2,\"Grade\":{(int)grade},\"PlayerHp\":5,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}");
+            $"{{\"savelevel\":{night.SaveLevel},\"PlayerHeart\":5,\"SetBattle\":1,\"Language\":2,\"Grade\":{(int)grade},\"PlayerHp\":{night.PlayerHp},\"NpcHp\":{night.NpcHp},\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}");
         try
         {
-            var options = new LaunchOptions { Headless = true, DataDir = dir, Scene = SceneNames.Pierrot, Seed = seed, Autoplay = true };
+            var options = new LaunchOptions { Headless = true, DataDir = dir, Scene = night.Scene, Seed = seed, Autoplay = true };
             using var session = GameSession.Create(options, new HostServices { Audio = new SilentAudio() }, GameScenes.Definition, out var error)
                 ?? throw new InvalidOperationException(error);
             var rt = session.Runtime;
@@ -67,7 +77,7 @@ public static class Program
                 if (bot == null && rt.FindFirst<BattleBot>() is { } b) (bot = b).Style = style;
                 if (GameManager.Instance.Enermy is { } boss && UiControl.OnField(boss))
                 {
-                    if (lastHp >= 0 && lastHp - boss.Hp >= Cannonball.BossDamage) hits++;
+                    if (lastHp >= 0 && lastHp - boss.Hp >= night.Strike) hits++;
                     lastHp = boss.Hp;
                 }
             }

@@ -98,6 +98,7 @@ public sealed partial class BattleBot
                 && Vector2.Dot(stick.MoveArea, _heading) > 0.7f) Press(InputAction.Sliding);
             return;
         }
+        if (gm.map == MapType.MAP_IDELSUTEIN && Attic(hands, boss, p)) return;
         if (hands.GetCanon)
         {
             Doing = Errand.Load;

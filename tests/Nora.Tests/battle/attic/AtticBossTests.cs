@@ -73,7 +73,7 @@ public class AtticBossTests
         Assert.False(boss.bthird);
         Assert.True(a.Until(() => sneak.Active, 300), "the sneak never landed");
         Assert.True(a.Until(() => a.Heroine.Hp < 100, 900), "the sneak never poked her");
-        Assert.Equal(100 - Sneak.Defaults.Normal, a.Heroine.Hp);
+        Assert.Equal(100 - sneak.Normalatk, a.Heroine.Hp);
         Assert.Equal(MonsterAttackType.Near, sneak.attacktype);
     }
 

@@ -135,6 +135,29 @@ public static class AtticProps
         }
     }
 
+    public const string BallPicture = "art/props/attic-ball.svg";
+
+    /// <summary>A forgotten toy ball on the boards, which anyone who runs into it kicks off across the floor: a solid ball
+    /// that bounces off the walls, and round it the trigger that feels the kick.</summary>
+    public static ball Ball(Runtime rt, Transform parent, Vector2 at)
+    {
+        const float radius = 1;
+        var o = new SceneObject("Ball", parent);
+        o.Transform.Position = new Vector3(at, 0);
+        var body = o.AddComponent(new Body { Mass = 0.5f, FreezeRotation = true, LinearDamping = 4 });
+        o.AddComponent(new CircleCollider { Radius = radius, Offset = new Vector2(0, radius) });
+        o.AddComponent(new CircleCollider { Radius = radius * 1.5f, Offset = new Vector2(0, radius), IsTrigger = true });
+        new SceneObject("Shadow", o.Transform).AddComponent(new SpriteRenderer
+        {
+            Sprite = new Sprite(rt.Assets.Picture(Effects.SoftDotPath), new Vector2(radius * 2.4f, radius * 0.8f)),
+            Color = Color.FromHex("#2a1e16").WithAlpha(0.4f), SortingLayerName = "Level2", SortingOrder = 0,
+        });
+        var picture = new SceneObject("Picture", o.Transform);
+        picture.Transform.LocalPosition = new Vector3(0, radius, 0);
+        picture.AddComponent(new SpriteRenderer { Sprite = Sprite.Load(rt.Assets, BallPicture, radius * 2), SortingLayerName = "Level3", SortingOrder = 0 });
+        return o.AddComponent(new ball { ballRadius = radius, rb = body, sphere3D = picture.Transform });
+    }
+
     /// <summary>The clips the attic's props play.</summary>
     public static (AudioClip Fire, AudioClip Land) Sounds(ClipCache? cache) => (AtticPropSounds.StatueFire(cache), AtticPropSounds.JewelLand(cache));
 }

@@ -21,7 +21,12 @@ public sealed partial class BattleBot
     /// <summary>Its errand on the attic map for this look round; false when it has none there (then it keeps its distance).</summary>
     private bool Attic(PlayerControl hands, Enermy? boss, Vector2 p)
     {
-        if (_statues.Count == 0) Runtime.FindAll(_statues);
+        // A retry loads the map again: its statues are new.
+        if (_statues.Count == 0 || _statues[0].IsDestroyed)
+        {
+            _statues.Clear();
+            Runtime.FindAll(_statues);
+        }
         var held = hands.GetDia ? StatueType.SetDia : hands.Getemerald ? StatueType.SetEmerald : hands.GetLuby ? StatueType.SetLuby : (StatueType?)null;
         if (held is { } type)
         {
@@ -47,7 +52,7 @@ public sealed partial class BattleBot
     {
         if (_statue == null || _statue.IsDestroyed || _statue.statuetype != type)
         {
-            _statue = _statues.Find(s => s.statuetype == type && !s.IsDestroyed);
+            _statue = StatueOf(type);
             _atStatue = false;
         }
         if (_statue == null)
@@ -79,6 +84,13 @@ public sealed partial class BattleBot
         Shots++;
         _statue = null;
         _atStatue = false;
+    }
+
+    private Statue? StatueOf(StatueType type)
+    {
+        for (var i = 0; i < _statues.Count; i++)
+            if (_statues[i].statuetype == type && !_statues[i].IsDestroyed) return _statues[i];
+        return null;
     }
 
     /// <summary>Where she stands to set a jewel: beside the statue on the side towards the middle, out of its beam.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nora.Engine;
+using Nora.Scenes.Battle;
 
 namespace Nora.Tests.Battle.Attic;
 
@@ -168,4 +169,36 @@ public class AtticPropTests
 
     private static bool Flag(PlayerControl h, string name) => (bool)typeof(PlayerControl).GetField(name)!.GetValue(h)!;
     private static void SetFlag(PlayerControl h, string name, bool v) => typeof(PlayerControl).GetField(name)!.SetValue(h, v);
+}
+
+/// <summary>The attic's toy ball: kicked the way the stick pushes, back off the wall.</summary>
+public class AtticBallTests
+{
+    [Fact]
+    public void Run_into_it_rolls_off_the_way_the_stick_pushes_spinning_and_comes_back_off_the_wall()
+    {
+        using var a = new Attic();
+        a.Boss.isactive = false;
+        var toy = a.All<ball>().Single();
+        var at = toy.Transform.Position;
+        Joystick.Instance.MoveArea = new Vector2(1, 0);
+        a.Place(a.Heroine, at + new Vector3(-1.5f, 0, -5));
+        a.Seconds(1);
+        Assert.True(toy.Transform.Position.X > at.X + 5, $"the ball stood at {toy.Transform.Position}");
+        Assert.InRange(toy.Transform.Position.Y, at.Y - 0.5f, at.Y + 0.5f);
+        Assert.NotEqual(0, toy.sphere3D!.LocalAngle);
+
+        a.Place(a.Heroine, new Vector3(0, 15, -5));
+        a.Place(toy, new Vector3(46, at.Y, 0));
+        toy.StartRoutine(toy.rollingball(new Vector2(1, 0), 1, wall: false));
+        var furthest = 46f;
+        for (var i = 0; i < 120; i++)
+        {
+            a.Step();
+            furthest = MathF.Max(furthest, toy.Transform.Position.X);
+        }
+        Assert.True(furthest < PierrotMap.FloorMax.X + 0.5f, "it went through the wall");
+        Assert.True(toy.Transform.Position.X < furthest - 2, "it did not come back off the wall");
+    }
+
 }

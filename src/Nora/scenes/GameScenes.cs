@@ -53,7 +53,7 @@ public static class GameScenes
         AtticArena.Register(rt);
         rt.Scenes.Register(SceneNames.Ice, StoryScenes.BossMap("art/maps/ice.svg", Color.FromHex("#1c2a44")));
         rt.Scenes.Register(SceneNames.Vengers, StoryScenes.BossMap("art/maps/vengers.svg", Color.FromHex("#2b1414")));
-        rt.Scenes.Register(SceneNames.Idelsutein, StoryScenes.BossMap("art/maps/idelsutein.svg", Color.FromHex("#262420")));
+        rt.Scenes.Register(SceneNames.Idelsutein, IdelsuteinMap.Build);
         rt.Scenes.Register(SceneNames.Gred, StoryScenes.BossMap("art/maps/gred.svg", Color.FromHex("#201a2c")));
         rt.Scenes.Register(SceneNames.Envy, StoryScenes.BossMap("art/maps/envy.svg", Color.FromHex("#15241c")));
         rt.Scenes.Register(SceneNames.Id, StoryScenes.BossMap("art/maps/id.svg", Color.FromHex("#0e0818")));

@@ -20,6 +20,8 @@ public static class IdelsuteinBoss
     public const float BlowLands = 0.55f, SneakLeaves = 0.8f;
 
     public static readonly Vector2 BoxSize = new(6, 9.5f), BoxOffset = new(0, 4.8f);
+    /// <summary>How far from its target its walk stops (inside its reach).</summary>
+    public const float StandOff = 4.5f;
 
     /// <param name="jewels">The diamond, the emerald and the ruby, as they lie on the ground: its three items.</param>
     /// <param name="cache">Where its rendered sounds are kept; they start rendering at once.</param>
@@ -36,7 +38,8 @@ public static class IdelsuteinBoss
             var audio = o.AddComponent(new AudioSource { Kind = SoundKind.Effect, Volume = 0.75f });
             o.AddComponent(new Body { Kind = BodyKind.Kinematic });
             o.AddComponent(new BoxCollider { Size = BoxSize, Offset = BoxOffset, IsTrigger = true });
-            o.AddComponent(new NavAgent { Speed = Enermy.CalmSpeed, Enabled = false });
+            // It stops a little short of whom it chases, so that its great sheet stands beside her rather than over her.
+            o.AddComponent(new NavAgent { Speed = Enermy.CalmSpeed, StoppingDistance = StandOff, Enabled = false });
             var boss = o.AddComponent(new Enermy
             {
                 CharacterName = CharacterName.ENERMY_IDELSUTEIN, CanAttack = true,

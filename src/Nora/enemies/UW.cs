@@ -30,8 +30,15 @@ public sealed class UW : Component
     {
         if (other == null || other.IsDestroyed || other.Owner.Tag != "Enemy" || !use_for_Enermy) return;
         use_for_Enermy = false;
-        BossOf(other.Owner)?.IamDamage(BeamDamage, true);
+        var boss = BossOf(other.Owner);
+        boss?.IamDamage(BeamDamage, true);
+        // The burn reads at once: a burst of the beam's colour where it meets the body.
+        if (boss != null && renderer is LineRenderer line)
+            Effects.Explosion(boss.Transform.Position + BurnAt, Color.Lerp(line.StartColor, Color.White, 0.3f), 2.4f);
     }
+
+    /// <summary>Where on the boss the burn bursts: the middle of its body.</summary>
+    private static readonly Vector3 BurnAt = new(0, 4.5f, 0);
 
     /// <summary>Arms the beam.</summary>
     public void SettingUse()

@@ -29,11 +29,26 @@ public static class Sneak
         };
     }
 
+    /// <summary>What a sneak may have stolen: the attachments of its rig's hand.</summary>
+    public static readonly string[] Stolen = ["key", "spoon", "sock"];
+    public const string HandSlot = "key";
+
+    /// <summary>Each copy carries one stolen thing, chosen as it is made.</summary>
     public static Template Template(Runtime rt)
     {
         var (appear, attack, die) = SneakSounds.Make(AudioKit.Sounds(rt));
-        return Minions.Minion("SneakMonster", 0, Stats(FighterBook.Load(rt)),
+        var sneak = Minions.Minion("SneakMonster", 0, Stats(FighterBook.Load(rt)),
             new Minions.Look(Rig, new Vector2(2.6f, 3.2f), 1.6f, appear, attack, die, Dust()));
+        return new Template("SneakMonster", parent =>
+        {
+            var o = sneak.Copy(parent);
+            if (o.GetComponent<Puppet>() is { } puppet)
+            {
+                var stolen = Stolen[o.Runtime.Random.Range(0, Stolen.Length)];
+                puppet.Rebuilt += p => p.Skeleton.SetAttachment(HandSlot, stolen);
+            }
+            return o;
+        });
     }
 
     /// <summary>What is left of it: a soft puff of attic dust.</summary>

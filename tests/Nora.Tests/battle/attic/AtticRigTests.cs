@@ -51,3 +51,19 @@ public class AtticRigTests
         Assert.True(puppet.Skeleton.SetAttachment(ani.eyesSlot, ani.eyesOpenAttachment));
     }
 }
+
+/// <summary>Each sneak holds one stolen thing of its rig.</summary>
+public class SneakLookTests
+{
+    [Fact]
+    public void Sneaks_carry_a_key_a_spoon_or_a_sock()
+    {
+        using var w = new TestWorld();
+        var template = Sneak.Template(w.Rt);
+        var puppets = new List<Puppet>();
+        for (var i = 0; i < 12; i++) puppets.Add(template.Copy().GetComponent<Puppet>()!);
+        w.Step(2);
+        var held = puppets.Select(p => p.Skeleton.FindSlot(Sneak.HandSlot)?.AttachmentName ?? "none").ToHashSet();
+        Assert.Equal(Sneak.Stolen.ToHashSet(), held);
+    }
+}

@@ -35,7 +35,7 @@ public static class Program
                     shots += fight.Shots;
                     hits += fight.Hits;
                     minutes.Add(fight.Seconds / 60);
-                    runs.Add(fight.Won ? $"{fight.Seconds / 60:0.0}" : $"lost at {fight.Seconds / 60:0.0} (clown {fight.BossLeft})");
+                    runs.Add(fight.Won ? $"{fight.Seconds / 60:0.0}" : $"lost at {fight.Seconds / 60:0.0} (boss {fight.BossLeft})");
                 }
                 minutes.Sort();
                 Console.WriteLine($"{name,-10} {grade,-9} won {won}/{seeds}, median {minutes[minutes.Count / 2]:0.0} min, " +
@@ -47,6 +47,10 @@ public static class Program
     /// <summary>A hit this big is one of the heroine's heavy ones (a cannonball, a thrown ball), not a doll's.</summary>
     private const int HeavyHit = Cannonball.BossDamage;
 
+    /// <summary>The heroine's and the dolls' bonus hit points a player has earned in the days before each night (the
+    /// fourth night's as its balance was measured; the others as the first night's).</summary>
+    private static readonly (int PlayerHp, int NpcHp)[] Earned = [(5, 0), (5, 0), (5, 0), (20, 9), (5, 0), (5, 0), (5, 0)];
+
     private readonly record struct Result(bool Won, double Seconds, int BossLeft, int Shots, int Hits);
 
     /// <summary>The fight of a night from a save of the day before it.</summary>
@@ -55,7 +59,7 @@ public static class Program
         var dir = Path.Combine(Path.GetTempPath(), "nora-balance", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "NoraSaveData.json"),
-            $"{{\"savelevel\":{night},\"PlayerHeart\":5,\"SetBattle\":1,\"Language\":2,\"Grade\":{(int)grade},\"PlayerHp\":5,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}");
+            $"{{\"savelevel\":{night},\"PlayerHeart\":5,\"SetBattle\":1,\"Language\":2,\"Grade\":{(int)grade},\"PlayerHp\":{Earned[night - 1].PlayerHp},\"NpcHp\":{Earned[night - 1].NpcHp},\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}");
         try
         {
             var options = new LaunchOptions { Headless = true, DataDir = dir, Scene = SceneNames.BossMaps[night - 1], Seed = seed, Autoplay = true };

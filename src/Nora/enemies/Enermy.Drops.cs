@@ -108,7 +108,7 @@ public sealed partial class Enermy
     /// <summary>The landing of the item thrown last.</summary>
     public void OnCompleteThrowSimulationbullet() => Land(bullet);
 
-    /// <summary>A landed item becomes solid and stops spinning (the cannonball also thuds); Envy's item and Id's magic
+    /// <summary>A landed item becomes solid and stops spinning (the cannonball thuds, a jewel clinks); Envy's item and Id's magic
     /// dolls stay as they flew.</summary>
     private static void Land(Transform? item)
     {
@@ -129,6 +129,7 @@ public sealed partial class Enermy
             case MapType.MAP_IDELSUTEIN:
                 SetTrigger<BoxCollider>(o, false);
                 if (o.GetComponent<Jewelry>() is { } jewel) jewel.Rotate = false;
+                o.GetComponent<AudioSource>()?.Play();
                 break;
             case MapType.MAP_GRED:
                 SetTrigger<BoxCollider>(o, false);

@@ -61,9 +61,10 @@ public static class GameScenes
         rt.Scenes.Register(KrampusShow.Name, KrampusShow.Build);
         rt.Scenes.Register(BattleBench.Scene, BattleBench.Build);
         rt.Scenes.Register(GridStage.Name, GridStage.Build);
+        AtticArena.Register(rt);
         rt.Scenes.Register(SceneNames.Ice, StoryScenes.BossMap("art/maps/ice.svg", Color.FromHex("#1c2a44")));
         rt.Scenes.Register(SceneNames.Vengers, VengersMap.Build);
-        rt.Scenes.Register(SceneNames.Idelsutein, StoryScenes.BossMap("art/maps/idelsutein.svg", Color.FromHex("#262420")));
+        rt.Scenes.Register(SceneNames.Idelsutein, IdelsuteinMap.Build);
         rt.Scenes.Register(SceneNames.Gred, GredMap.Build);
         rt.Scenes.Register(SceneNames.Envy, StoryScenes.BossMap("art/maps/envy.svg", Color.FromHex("#15241c")));
         rt.Scenes.Register(SceneNames.Id, StoryScenes.BossMap("art/maps/id.svg", Color.FromHex("#0e0818")));

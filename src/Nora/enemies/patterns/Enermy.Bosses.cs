@@ -7,7 +7,6 @@ namespace Nora;
 public sealed partial class Enermy
 {
     public IEnumerator? QueenAttack(int a) => a == 0 ? Blow() : NotYet("the Ice Queen", a);
-    public IEnumerator? IdelsuteinAttack(int a) => a == 0 ? Blow() : NotYet("Idelsutein", a);
     public IEnumerator? EnvyAttack(int a) => a == 0 ? Blow() : NotYet("Envy", a);
     public IEnumerator? Idattack(int a) => a == 0 ? Blow() : NotYet("Id", a);
 

@@ -100,6 +100,7 @@ public sealed partial class BattleBot
             return;
         }
         if (GredErrand(gm, hands, boss, p)) return;
+        if (gm.map == MapType.MAP_IDELSUTEIN && Attic(hands, boss, p)) return;
         if (hands.GetCanon)
         {
             Doing = Errand.Load;

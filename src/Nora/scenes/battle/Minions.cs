@@ -52,8 +52,7 @@ public static class Minions
         // Frost ghosts glide in close and slap with their icicle fringe.
         cm.IceGhost = Minion("IceGhost", 0, new(MonsterAttackType.Near, 8, 12, 18, 4f, 2, 6.5f, 0.5f, 0, new(2f, 1.8f), new(3f, 3f)), new(null, box, 1.6f));
         cm.HandMonster = HandMonster.Template(rt);
-        // The sneak tiptoes up to the one it follows and only stands there, holding what it stole.
-        cm.SneakMonster = Minion("SneakMonster", 0, new(MonsterAttackType.Long, 0, 0, 0, 3f, 2, 6f, 0, 0, Vector2.Zero, Vector2.Zero), new(null, box, 1.5f));
+        cm.SneakMonster = Sneak.Template(rt);
         // The ember and the droplet hop close, lunge and burst.
         var burst = new Stats(MonsterAttackType.Suicide_Bombing, 14, 20, 28, 3.5f, 3, 8f, 0.8f, 0.6f, new(0, 1.2f), new(7f, 6f), Lunge: 10);
         cm.FireMonster = Minion("FireMonster", 0, burst, new(null, box, 1.5f));

@@ -98,7 +98,7 @@ public class MinionTests
         a.Boss.isactive = false;
         var sneak = a.Minion(a.Manager.SneakMonster!, a.Heroine.Transform.Position + new Vector3(14, 0, 5));
         sneak.attacktype = type;
-        Assert.True(a.Until(() => sneak.Targeting is > 0 and <= 3, 300));
+        Assert.True(a.Until(() => sneak.Targeting > 0 && sneak.Targeting <= sneak.attackDist, 300));
         a.Seconds(1);
         Assert.Equal(state, sneak.CharacterState);
         Assert.True(sneak.agent!.IsStopped);

@@ -126,11 +126,28 @@ public sealed partial class Enermy
         _ => Vector2.Zero,
     };
 
+    /// <summary>A copy of the manager's Id missile hangs at <paramref name="at"/> aimed at the heroine; the boss runs its
+    /// wait, so the missile flies after <see cref="MissileHang"/> s with <paramref name="power"/>.</summary>
     private void LaunchMissile(int count, bool xBig, int power)
     {
+        if (CharacterManager.Instance.IdMissile is not { } template)
+        {
+            Log.Write("Enermy {0}: no missile template; the volley's missile {1} is not thrown", Owner.Name, count);
+            return;
+        }
         var here = Transform.Position;
         var at = MissileOffset(count, xBig);
-        if (IdMissiles.Launch(this, new Vector3(here.X + at.X, here.Y + at.Y, here.Z), MissileHang, power) == null)
-            Log.Write("Enermy {0}: no missile template; the volley's missile {1} is not thrown", Owner.Name, count);
+        var copy = template.Copy(new Vector3(here.X + at.X, here.Y + at.Y, here.Z));
+        if (copy.GetComponent<IceMissile>() is not { } missile)
+        {
+            Log.Write("Enermy {0}: '{1}' is no missile; it is not thrown", Owner.Name, template.Name);
+            copy.Destroy();
+            return;
+        }
+        missile.Stop = true;
+        var heroine = Player.Present(Runtime);
+        missile.TarObj = heroine?.Owner;
+        missile.targetPos = heroine?.Transform.Position ?? Vector3.Zero;
+        RunRoutine(missile.WaitAttack(MissileHang, power));
     }
 }

@@ -14,7 +14,7 @@ public static class IdArt
     public const float DollHeight = 2.1f;
     /// <summary>A small circle's size on the floor, and the main circle's (its strike box is as big).</summary>
     public static readonly Vector2 SmallCircleSize = new(6.4f, 3.2f), MainCircleSize = new(22, 11.2f);
-    public const float MissileLength = 3.2f, MissileRadius = 0.7f;
+    public const float MissileLength = 4.4f, MissileRadius = 0.8f, MissileSpeed = 24;
 
     public static readonly Color Lilac = Color.FromHex("#c99be0"), Night = Color.FromHex("#2a1838"), Pink = Color.FromHex("#ff7ad0");
 
@@ -127,12 +127,16 @@ public static class IdArt
     }
 
     /// <summary>The missile of the volley: a dark star-shard with a lilac core and a lilac trail, pointing along its x.</summary>
-    public static Template Missile(Runtime rt, AudioClip sound) => new("IdMissile", parent =>
+    public static Template Missile(Runtime rt, AudioClip sound)
+    {
+        var burst = MissileBurst();
+        return new("IdMissile", parent =>
     {
         var o = new SceneObject("IdMissile", parent) { Layer = PropLayers.Shots };
         o.AddComponent(new Body { Kind = BodyKind.Kinematic });
         o.AddComponent(new CircleCollider { Radius = MissileRadius, IsTrigger = true });
         o.AddComponent(new AudioSource { Clip = sound, Volume = 0.6f });
+        o.AddComponent(new IceMissile { MissileSpeed = MissileSpeed, SecondObj = burst });
         var glow = Effects.Glow(Vector3.Zero, Lilac.WithAlpha(0.8f), MissileLength * 1.2f, 0, "Level6", 2, o.Transform);
         glow.GetComponent<Pulse>()!.Period = 0.4f;
         var shard = new SceneObject("Shard", o.Transform);
@@ -143,7 +147,17 @@ public static class IdArt
         });
         Effects.Trail(shard.Transform, Lilac.WithAlpha(0.7f), 0.6f, 0.3f, "Level6", 1);
         return o;
-    });
+    }) { Pooled = true };
+    }
+
+    /// <summary>Where a missile hits: a still burst of lilac and pink.</summary>
+    private static Template MissileBurst() => new("IdMissileBurst", parent =>
+    {
+        var e = Effects.Explosion(Vector3.Zero, Pink, 1.6f, "Level6", 4);
+        e.Transform.SetParent(parent, keepWorld: false);
+        e.AddComponent(new Missile { SecondEffet = true, Stop = true });
+        return e;
+    }) { Pooled = true };
 
     /// <summary>The violet puff of a circle given the wrong doll (the circle itself sounds it).</summary>
     public static Template Puff() => new("BombEffect", parent =>

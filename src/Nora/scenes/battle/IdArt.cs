@@ -14,7 +14,7 @@ public static class IdArt
     public const float DollHeight = 2.1f;
     /// <summary>A small circle's size on the floor, and the main circle's (its strike box is as big).</summary>
     public static readonly Vector2 SmallCircleSize = new(6.4f, 3.2f), MainCircleSize = new(22, 11.2f);
-    public const float MissileLength = 4.4f, MissileRadius = 0.8f, MissileSpeed = 24;
+    public const float MissileLength = 4.4f, MissileRadius = 0.8f, MissileSpeed = 20;
 
     public static readonly Color Lilac = Color.FromHex("#c99be0"), Night = Color.FromHex("#2a1838"), Pink = Color.FromHex("#ff7ad0");
 

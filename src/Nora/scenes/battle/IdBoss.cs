@@ -20,7 +20,7 @@ public static class IdBoss
     public const float BlowLands = 0.55f;
 
     /// <summary>Its body: the trigger the missiles, the circle and the blow's targets meet.</summary>
-    public static readonly Vector2 BoxSize = new(9.5f, 9.5f), BoxOffset = new(0, 5.2f);
+    public static readonly Vector2 BoxSize = new(9.5f, 9.6f), BoxOffset = new(0, 4.9f);
 
     /// <summary>Nobody's depth is sorted on this map: it stands on the layer under the fighters' (Level5), so that the
     /// heroine and the dolls are always seen in front of its great body.</summary>
@@ -78,14 +78,14 @@ public static class IdBoss
 
     private static void Stats(Enermy boss, FighterBook book, GRADE grade)
     {
-        (boss.EasyHp, boss.NormalHp, boss.NightmareHp) = book.Get(Name, "hp", new(4200, 5200, 5800)).Whole;
+        (boss.EasyHp, boss.NormalHp, boss.NightmareHp) = book.Get(Name, "hp", new(3400, 4400, 4600)).Whole;
         (boss.Easyatk, boss.Normalatk, boss.Nightmareatk) = book.Get(Name, "ribbon", new(12, 16, 22)).Whole;
-        (boss.EasySecondatk, boss.NormalSecondatk, boss.NightmareSecondatk) = book.Get(Name, "missile", new(12, 16, 22)).Whole;
-        (boss.EasyFourthatk, boss.NormalFourthatk, boss.NightmareFourthatk) = book.Get(Name, "missileTwo", new(18, 24, 32)).Whole;
+        (boss.EasySecondatk, boss.NormalSecondatk, boss.NightmareSecondatk) = book.Get(Name, "missile", new(5, 6, 12)).Whole;
+        (boss.EasyFourthatk, boss.NormalFourthatk, boss.NightmareFourthatk) = book.Get(Name, "missileTwo", new(7, 9, 16)).Whole;
         (boss.Easycool, boss.Normalcool, boss.Nightmarecool) = book.Get(Name, "ribbonCool", new(2)).Whole;
         (boss.EasySecondcool, boss.NormalSecondcool, boss.NightmareSecondcool) = book.Get(Name, "tentacleCool", new(10, 8, 6)).Whole;
         (boss.EasyThirdcool, boss.NormalThirdcool, boss.NightmareThirdcool) = book.Get(Name, "dummyCool", new(16, 12, 9)).Whole;
-        (boss.EasyFourthcool, boss.NormalFourthcool, boss.NightmareFourthcool) = book.Get(Name, "volleyCool", new(14, 11, 8)).Whole;
+        (boss.EasyFourthcool, boss.NormalFourthcool, boss.NightmareFourthcool) = book.Get(Name, "volleyCool", new(20, 16, 11)).Whole;
         boss.AttackDelay = book.Get(Name, "delay", new(3, 3, 2), grade);
         boss.attackDist = book.Get(Name, "reach", new(7), grade);
         var swing = Swing(book, grade);

@@ -7,7 +7,7 @@ namespace Nora.Scenes.Battle;
 /// <summary>
 /// Night 7's map, a floating platform of cracked flagstones in a black-violet abyss: the story scene of a boss map
 /// (cameras, backdrop, HUD, events), and on it the platform's scene data. The walkable flagstones, the main magic circle
-/// drawn in their middle and the six small circles round it (each taking the doll of its own sign), where the camera
+/// drawn in their middle and the ring of six small circles round its rim (each taking the doll of its own sign), where the camera
 /// rests and where the boss steps in, the templates the manager copies (the boss with its six dolls, the tentacle, the
 /// missile and the puff), and the abyss's mist, motes and far stars.
 /// </summary>
@@ -17,16 +17,25 @@ public static class IdMap
     public static readonly Color Clear = Color.FromHex("#0e0818");
 
     /// <summary>The middle of the main circle, which the small circles stand round.</summary>
-    public static readonly Vector2 MainCircleAt = new(0, -4);
+    public static readonly Vector2 MainCircleAt = new(0, -1);
     /// <summary>Where the boss appears and where the camera rests before anyone has stepped in.</summary>
     public static readonly Vector3 BossStart = new(0, 11, 0), CameraHome = new(0, -3, 0);
 
-    /// <summary>The small circles, S1 to S6 in order: two at the back, two at the sides, two at the front, each far
-    /// enough from the main circle that carrying a doll to it takes the heroine out of the boss's way.</summary>
-    public static readonly Vector2[] SmallCircles =
-    [
-        new(-30, 14), new(30, 14), new(42, -5), new(26, -22), new(-26, -22), new(-42, -5),
-    ];
+    /// <summary>The small circles, S1 to S6 in order, a ring round the main circle's rim: the heroine hands a doll over
+    /// at its edge, so that Id, coming for her, is standing on the main circle when it wakes.</summary>
+    public static readonly Vector2[] SmallCircles = Ring(new Vector2(12.5f, 7.5f));
+
+    private static Vector2[] Ring(Vector2 radii)
+    {
+        var ring = new Vector2[6];
+        for (var k = 0; k < ring.Length; k++)
+        {
+            // From the top left round by the right, so that S1 to S6 read like a clock.
+            var a = MathF.PI * (2f / 3 - k / 3f);
+            ring[k] = MainCircleAt + new Vector2(MathF.Cos(a) * radii.X, MathF.Sin(a) * radii.Y);
+        }
+        return ring;
+    }
 
     public static void Build(Scene scene)
     {

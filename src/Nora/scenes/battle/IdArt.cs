@@ -5,7 +5,7 @@ namespace Nora.Scenes.Battle;
 
 /// <summary>
 /// The last night's props as templates and builders: the six magic dolls, the small circles drawn on the floor (each
-/// with its sign, dim, and lit with its sparks), the main circle with its column of light, the tentacle, the volley's
+/// with its keepsake, dim, and lit with its sparks), the main circle with its column of light, the tentacle, the volley's
 /// missile and the violet puff of a fizzled circle. Sizes are world units.
 /// </summary>
 public static class IdArt
@@ -18,11 +18,13 @@ public static class IdArt
 
     public static readonly Color Lilac = Color.FromHex("#c99be0"), Night = Color.FromHex("#2a1838"), Pink = Color.FromHex("#ff7ad0");
 
-    /// <summary>The signs of the six dolls and their circles, S1 to S6, and each one's colour.</summary>
-    public static readonly (string Sign, Color Colour)[] Signs =
+    /// <summary>The six dolls, S1 to S6, each with the keepsake of one night on its tummy and in its circle (the brother's
+    /// red nose, the aunt's bead, the father's apron, the grandmother's shawl, the two uncles hand in hand, the little
+    /// bowler hat), and each one's colour.</summary>
+    public static readonly (string Keepsake, Color Colour)[] Signs =
     [
-        ("star", Color.FromHex("#f7d58b")), ("moon", Color.FromHex("#8fc3e8")), ("heart", Color.FromHex("#ff8fa8")),
-        ("clover", Color.FromHex("#7fc47a")), ("drop", Color.FromHex("#5fd0c8")), ("bell", Color.FromHex("#f5a75a")),
+        ("nose", Color.FromHex("#ff6b7a")), ("bead", Color.FromHex("#8fc3e8")), ("apron", Color.FromHex("#7fc47a")),
+        ("shawl", Color.FromHex("#d8b8f0")), ("hands", Color.FromHex("#f5a75a")), ("hat", Color.FromHex("#c8f06a")),
     ];
 
     public static string DollPicture(int k) => $"{Folder}doll-s{k}.svg";

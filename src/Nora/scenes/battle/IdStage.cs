@@ -5,7 +5,7 @@ using Nora.Engine;
 namespace Nora.Scenes.Battle;
 
 /// <summary>
-/// A developer scene: the Id map seen whole with no story, the heroine standing on it (untouchable) and Id awake but
+/// A developer scene: the Id map seen whole with no story, the heroine standing on it (untouchable, a doll in her hands) and Id awake but
 /// held to a rehearsal (<c>--scene IdStage</c>). The six magic dolls lie in a row at the front; Id shows its attacks one
 /// after another (the blow at 2 s, the tentacles at 4.5 s, the missile volley at 9 s, one dummy at 16 s, two at 19 s),
 /// the main circle strikes it at 23 s, it turns into its second phase at 27 s and then shows its second phase's
@@ -46,6 +46,8 @@ public static class IdStage
             gm.setgame = true;
             gm.battlestart = true;
             if (Player.Present(Runtime) is { } her) her.Hp = 100000;
+            // She shows how a doll is carried: the third, the father's apron.
+            if (PlayerControl.Present(Runtime) is { } hands) hands.getdollset = GetDollSet.Doll_S3;
             for (var k = 0; k < IdMap.SmallCircles.Length; k++)
                 if (manager.Id != null) IdArt.Doll(Runtime, k + 1).Copy(new Vector3(-25 + 10 * k, -15, 0), manager.Transform);
             if (manager.MakeId() is not { } boss) yield break;

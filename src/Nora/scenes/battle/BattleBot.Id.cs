@@ -71,7 +71,9 @@ public sealed partial class BattleBot
     private void HandDoll(PlayerControl hands, Enermy? boss, Vector2 p)
     {
         var want = (CompatibleDoll)(hands.getdollset - GetDollSet.Doll_S1);
-        var circle = _circles.Find(c => !c.IsDestroyed && c.compatible == want);
+        SubMagicSircle? circle = null;
+        for (var i = 0; i < _circles.Count; i++)
+            if (!_circles[i].IsDestroyed && _circles[i].compatible == want) circle = _circles[i];
         if (circle == null)
         {
             LetGo();

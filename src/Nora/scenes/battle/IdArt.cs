@@ -18,13 +18,13 @@ public static class IdArt
 
     public static readonly Color Lilac = Color.FromHex("#c99be0"), Night = Color.FromHex("#2a1838"), Pink = Color.FromHex("#ff7ad0");
 
-    /// <summary>The six dolls, S1 to S6, each with the keepsake of one night on its tummy and in its circle (the brother's
-    /// red nose, the aunt's bead, the father's apron, the grandmother's shawl, the two uncles hand in hand, the little
-    /// bowler hat), and each one's colour.</summary>
-    public static readonly (string Keepsake, Color Colour)[] Signs =
+    /// <summary>The colours of the six dolls, S1 to S6, each with the keepsake of one night on its tummy and in its circle:
+    /// the brother's red nose, the aunt's bead, the father's apron, the grandmother's shawl, the two uncles hand in hand,
+    /// the little bowler hat.</summary>
+    public static readonly Color[] Keepsakes =
     [
-        ("nose", Color.FromHex("#ff6b7a")), ("bead", Color.FromHex("#8fc3e8")), ("apron", Color.FromHex("#7fc47a")),
-        ("shawl", Color.FromHex("#d8b8f0")), ("hands", Color.FromHex("#f5a75a")), ("hat", Color.FromHex("#c8f06a")),
+        Color.FromHex("#ff6b7a"), Color.FromHex("#8fc3e8"), Color.FromHex("#7fc47a"),
+        Color.FromHex("#d8b8f0"), Color.FromHex("#f5a75a"), Color.FromHex("#c8f06a"),
     ];
 
     public static string DollPicture(int k) => $"{Folder}doll-s{k}.svg";
@@ -35,7 +35,7 @@ public static class IdArt
         var o = new SceneObject($"MagicDoll{k}", parent) { Tag = GroundItem.ItemTag, Layer = PropLayers.GroundItems };
         o.AddComponent(new BoxCollider { Size = new Vector2(1.8f, 2.1f), IsTrigger = true });
         o.AddComponent(new MagicDoll { getdollset = GetDollSet.Doll_S1 + (k - 1), remainTime = GroundItem.DroppedLife });
-        var glow = Effects.Glow(Vector3.Zero, Signs[k - 1].Colour.WithAlpha(0.75f), DollHeight * 2.2f, 0, "Level5", 0, o.Transform);
+        var glow = Effects.Glow(Vector3.Zero, Keepsakes[k - 1].WithAlpha(0.75f), DollHeight * 2.2f, 0, "Level5", 0, o.Transform);
         glow.GetComponent<Pulse>()!.Period = 1.1f;
         new SceneObject("Picture", o.Transform).AddComponent(new SpriteRenderer
         {
@@ -62,7 +62,7 @@ public static class IdArt
         {
             Sprite = new Sprite(rt.Assets.Picture($"{Folder}circle-s{k}-lit.svg"), SmallCircleSize * 1.1f), SortingLayerName = "Level1", SortingOrder = 3, Lit = false,
         });
-        glow.AddComponent(Sparks(rt, Signs[k - 1].Colour, SmallCircleSize.X * 0.4f, 30, 5));
+        glow.AddComponent(Sparks(rt, Keepsakes[k - 1], SmallCircleSize.X * 0.4f, 30, 5));
         glow.SetActive(false);
         return o.AddComponent(new SubMagicSircle { MagicSircle = glow, MainSircle = drawn, compatible = (CompatibleDoll)(k - 1) });
     }

@@ -6,8 +6,8 @@ namespace Nora.Scenes.Battle;
 /// <summary>
 /// The ten minions the bosses summon, as templates: a copy is a scene object on the minions' layer with the minions'
 /// tag, its record (how it attacks, its damage per grade, its reach, delay, waits and hit box), its animation controller
-/// and voice, a trigger box and a walk on the floor (both off until it lands) and its arc. The balloon dog is complete;
-/// the others fight as they will on their nights, and get their puppets, voices and remains with those nights.
+/// and voice, a trigger box and a walk on the floor (both off until it lands) and its arc. The balloon dog and Id's dummy
+/// are complete; the others fight as they will on their nights, and get their puppets, voices and remains with those nights.
 /// </summary>
 public static class Minions
 {

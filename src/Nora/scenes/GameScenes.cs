@@ -59,6 +59,7 @@ public static class GameScenes
         rt.Scenes.Register(CannonRange.Name, CannonRange.Build);
         rt.Scenes.Register(KrampusStage.Name, KrampusStage.Build);
         rt.Scenes.Register(KrampusShow.Name, KrampusShow.Build);
+        rt.Scenes.Register(IdStage.Name, IdStage.Build);
         rt.Scenes.Register(BattleBench.Scene, BattleBench.Build);
         rt.Scenes.Register(GridStage.Name, GridStage.Build);
         AtticArena.Register(rt);
@@ -67,7 +68,7 @@ public static class GameScenes
         rt.Scenes.Register(SceneNames.Idelsutein, IdelsuteinMap.Build);
         rt.Scenes.Register(SceneNames.Gred, GredMap.Build);
         rt.Scenes.Register(SceneNames.Envy, StoryScenes.BossMap("art/maps/envy.svg", Color.FromHex("#15241c")));
-        rt.Scenes.Register(SceneNames.Id, StoryScenes.BossMap("art/maps/id.svg", Color.FromHex("#0e0818")));
+        rt.Scenes.Register(SceneNames.Id, IdMap.Build);
         rt.Scenes.Register(SceneNames.Ending, StoryScenes.Ending);
     }
 }

@@ -8,7 +8,6 @@ public sealed partial class Enermy
 {
     public IEnumerator? QueenAttack(int a) => a == 0 ? Blow() : NotYet("the Ice Queen", a);
     public IEnumerator? EnvyAttack(int a) => a == 0 ? Blow() : NotYet("Envy", a);
-    public IEnumerator? Idattack(int a) => a == 0 ? Blow() : NotYet("Id", a);
 
     private IEnumerator? NotYet(string boss, int a)
     {

@@ -101,6 +101,7 @@ public sealed partial class BattleBot
         }
         if (GredErrand(gm, hands, boss, p)) return;
         if (gm.map == MapType.MAP_IDELSUTEIN && Attic(hands, boss, p)) return;
+        if (gm.map == MapType.MAP_ID && IdPlay(hands, boss, p)) return;
         if (hands.GetCanon)
         {
             Doing = Errand.Load;
@@ -196,7 +197,8 @@ public sealed partial class BattleBot
     }
 
     /// <summary>Where to call the bear: low in the ring, below the clown, so that he meets it where the cannons' lines cross.</summary>
-    private static Vector2 Lure(Enermy boss) => new(Math.Clamp(boss.Transform.Position.X, -20, 20), LureY);
+    private static Vector2 Lure(Enermy boss) =>
+        GameManager.Instance.map == MapType.MAP_ID ? IdLure : new(Math.Clamp(boss.Transform.Position.X, -20, 20), LureY);
 
     public const float LureY = -20;
 

@@ -6,12 +6,12 @@ namespace Nora.Scenes.Battle;
 /// <summary>
 /// The ten minions the bosses summon, as templates: a copy is a scene object on the minions' layer with the minions'
 /// tag, its record (how it attacks, its damage per grade, its reach, delay, waits and hit box), its animation controller
-/// and voice, a trigger box and a walk on the floor (both off until it lands) and its arc. The balloon dog is complete;
-/// the others fight as they will on their nights, and get their puppets, voices and remains with those nights.
+/// and voice, a trigger box and a walk on the floor (both off until it lands) and its arc. The balloon dog and Id's dummy
+/// are complete; the others fight as they will on their nights, and get their puppets, voices and remains with those nights.
 /// </summary>
 public static class Minions
 {
-    public const string BalloonDogRig = "art/puppets/ballondog/ballondog.json";
+    public const string BalloonDogRig = "art/puppets/ballondog/ballondog.json", IdDummyRig = "art/puppets/iddummy/iddummy.json";
 
     /// <summary>How a minion fights: its attack, its damage on Easy, Normal and Nightmare, its reach, its delay in beats,
     /// its walking speed, the waits of its attack, its hit box (offset towards its target and up, then size) and, for a
@@ -63,7 +63,9 @@ public static class Minions
         cm.EnvyCat = Minion("EnvyCat", 0, toy, new(null, box, 1.6f));
         cm.EnvyBear = Minion("EnvyBear", 0, toy, new(null, box, 1.6f));
         // Id's dummy either strikes or calls up the tentacles.
-        cm.IdDummy = Minion("IdDummy", 0, new(MonsterAttackType.Id, 10, 15, 22, 4.5f, 3, 7f, 0.55f, 0, new(2.4f, 1.8f), new(3.6f, 3.4f)), new(null, new(3.2f, 3.6f), 1.8f));
+        var dummy = IdSounds.Dummy(AudioKit.Sounds(rt));
+        cm.IdDummy = Minion("IdDummy", 0, new(MonsterAttackType.Id, 10, 15, 22, 4.5f, 3, 7f, 0.55f, 0, new(2.4f, 1.8f), new(3.6f, 3.4f)),
+            new(IdDummyRig, new(3.2f, 3.6f), 1.8f, dummy.Appear, dummy.Attack, dummy.Die));
     }
 
     public static Template Minion(string name, CharacterName character, Stats stats, Look look) => new(name, parent =>

@@ -6,7 +6,6 @@ namespace Nora;
 /// attacks arrive with its night and, until then, say so in the log and do nothing.</summary>
 public sealed partial class Enermy
 {
-    public IEnumerator? QueenAttack(int a) => a == 0 ? Blow() : NotYet("the Ice Queen", a);
     public IEnumerator? KrampusAttack(int a) => a == 0 ? Blow() : NotYet("Krampus", a);
     public IEnumerator? IdelsuteinAttack(int a) => a == 0 ? Blow() : NotYet("Idelsutein", a);
     public IEnumerator? GridAttack(int a) => a == 0 ? Blow() : NotYet("Grid", a);

@@ -8,7 +8,7 @@ public static class IceGhost
 {
     public const string Name = "IceGhost", Rig = "art/puppets/iceghost/iceghost.json";
 
-    public static readonly Minions.Stats Base = new(MonsterAttackType.Near, 8, 12, 18, Reach: 4f, Delay: 2, Speed: 6.5f,
+    public static readonly Minions.Stats Base = new(MonsterAttackType.Near, 6, 8, 13, Reach: 4f, Delay: 2, Speed: 6.5f,
         FirstWait: 0.5f, SecondWait: 0, HitOffset: new(2f, 1.8f), HitSize: new(3f, 3f));
 
     public static Template Template(Runtime rt, FighterBook book)

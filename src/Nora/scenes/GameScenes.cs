@@ -51,7 +51,7 @@ public static class GameScenes
         rt.Scenes.Register(CannonRange.Name, CannonRange.Build);
         rt.Scenes.Register(QueenStage.Name, QueenStage.Build);
         rt.Scenes.Register(BattleBench.Scene, BattleBench.Build);
-        rt.Scenes.Register(SceneNames.Ice, StoryScenes.BossMap("art/maps/ice.svg", Color.FromHex("#1c2a44")));
+        rt.Scenes.Register(SceneNames.Ice, IceMap.Build);
         rt.Scenes.Register(SceneNames.Vengers, StoryScenes.BossMap("art/maps/vengers.svg", Color.FromHex("#2b1414")));
         rt.Scenes.Register(SceneNames.Idelsutein, StoryScenes.BossMap("art/maps/idelsutein.svg", Color.FromHex("#262420")));
         rt.Scenes.Register(SceneNames.Gred, StoryScenes.BossMap("art/maps/gred.svg", Color.FromHex("#201a2c")));

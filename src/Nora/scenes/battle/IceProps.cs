@@ -6,7 +6,8 @@ namespace Nora.Scenes.Battle;
 
 /// <summary>
 /// The ice map's props as templates: the hand mirror lying on the ice (the Queen's drop and the heroine's), the Queen's
-/// lance of ice with its frosty trail, the shatter it leaves where it bursts, and the snow a melted ghost leaves.
+/// lance of ice with its frosty trail, the shatter it leaves where it bursts, the glint where the mirror turns it, and
+/// the snow a melted ghost leaves.
 /// The lance and the bursts are pooled: the Queen throws all battle long.
 /// </summary>
 public static class IceProps
@@ -37,6 +38,7 @@ public static class IceProps
     public static Template Lance(Runtime rt, ClipCache? cache)
     {
         var burst = LanceBurst(rt, IceSounds.LanceBurst(cache));
+        var turned = MirrorGlint(rt, IceSounds.MirrorTurns(cache));
         var whistle = IceSounds.LanceFlight(cache);
         whistle.Prepare();
         var sprite = Sprite.Load(rt.Assets, LancePicture, LanceLength * 120f / 360);
@@ -46,7 +48,7 @@ public static class IceProps
             o.AddComponent(new Body { Kind = BodyKind.Kinematic });
             o.AddComponent(new CircleCollider { Radius = LanceRadius, IsTrigger = true });
             o.AddComponent(new AudioSource { Clip = whistle, PlayOnAwake = true, Volume = 0.6f });
-            o.AddComponent(new IceMissile { MissileSpeed = LanceSpeed, SecondObj = burst });
+            o.AddComponent(new IceMissile { MissileSpeed = LanceSpeed, SecondObj = burst, TurnedEffect = turned });
             var look = new SceneObject("Look", o.Transform);
             look.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayerName = "Level7", Lit = false });
             Effects.Trail(o.Transform, Frost.WithAlpha(0.75f), 0.7f, 0.3f, "Level6");
@@ -65,6 +67,20 @@ public static class IceProps
             e.AddComponent(new Missile { SecondEffet = true, Stop = true });
             e.AddComponent(new AudioSource { Clip = shatter, PlayOnAwake = true, Volume = 0.7f });
             Flakes(rt, e.Transform, 14, 7, 0.5f);
+            return e;
+        }) { Pooled = true };
+    }
+
+    /// <summary>Where the mirror turns a lance: a white flash, a ring of light and sparkles, and the mirror's bright chime.</summary>
+    private static Template MirrorGlint(Runtime rt, AudioClip chime)
+    {
+        chime.Prepare();
+        return new Template("MirrorGlint", parent =>
+        {
+            var e = Effects.Explosion(Vector3.Zero, Color.White, 1.3f, "Level7");
+            e.Transform.SetParent(parent, keepWorld: false);
+            Effects.Flash(Vector3.Zero, Frost, 5, 0.3f, "Level7", 3, e.Transform);
+            e.AddComponent(new AudioSource { Clip = chime, PlayOnAwake = true, Volume = 0.8f });
             return e;
         }) { Pooled = true };
     }

@@ -4,8 +4,8 @@ using Nora.Engine.Synth;
 namespace Nora.Scenes.Battle;
 
 /// <summary>The ice map's other sounds: the lance's whistle as it flies and the shatter where it bursts, the mirror's
-/// ring as it lands on the ice, and the frost ghosts' voice (their airy wail in flight, the swipe of their fringe, their
-/// melting sigh).</summary>
+/// ring as it lands on the ice and its chime as it turns a lance, and the frost ghosts' voice (their airy wail in
+/// flight, the swipe of their fringe, their melting sigh).</summary>
 public static class IceSounds
 {
     public static AudioClip LanceFlight(ClipCache? cache)
@@ -30,6 +30,15 @@ public static class IceSounds
         QueenSounds.Chime(s, 0.35f).Add(86, 0, 0.5, 0.8f).Add(93, 0.05, 0.4, 0.5f);
         s.AddTrack("rattle", new Hat { Cutoff = 6000, Decay = 0.02 }, volume: 0.2f).Add(60, 0, 0.01, 0.7f).Add(60, 0.06, 0.01, 0.5f);
         return QueenSounds.Make("ice.mirror.lands", s, cache);
+    }
+
+    /// <summary>The mirror turning a lance: a bright "ting" ringing up an octave, over a glassy shimmer.</summary>
+    public static AudioClip MirrorTurns(ClipCache? cache)
+    {
+        var s = QueenSounds.Room(0.45f);
+        QueenSounds.Chime(s, 0.45f).Add(88, 0, 0.4, 0.9f).Add(100, 0.06, 0.5, 0.7f);
+        QueenSounds.Frost(s, 0.2f, 0, 0.25);
+        return QueenSounds.Make("ice.mirror.turns", s, cache);
     }
 
     /// <summary>A ghost's flight: a soft rising "oooh" that wavers.</summary>

@@ -19,17 +19,19 @@ public static class IceProps
     public const float LanceSpeed = 22;
     public static readonly Color Frost = Color.FromHex("#bfe6ff"), Snow = Color.FromHex("#f4fbff");
 
-    /// <summary>The mirror on the ice, glinting so that it is seen, found by the probe ("SupportObj"); it rings as it lands.</summary>
+    /// <summary>The mirror on the ice, glinting so that it is seen, found by the probe ("SupportObj"), drawn among the
+    /// fighters by where it lies; it rings as it lands.</summary>
     public static Template GroundMirror(Runtime rt, AudioClip landing) => new("Mirror", parent =>
     {
         var o = new SceneObject("Mirror", parent) { Tag = GroundItem.ItemTag, Layer = PropLayers.GroundItems };
         o.AddComponent(new BoxCollider { Size = new Vector2(2, 2.4f) });
         o.AddComponent(new AudioSource { Clip = landing, Volume = 0.7f });
         o.AddComponent(new Mirror { remainTime = GroundItem.DroppedLife });
-        var glow = Effects.Glow(Vector3.Zero, Frost.WithAlpha(0.9f), MirrorHeight * 2.2f, 0, "Level2", 1, o.Transform);
+        var glow = Effects.Glow(Vector3.Zero, Frost.WithAlpha(0.9f), MirrorHeight * 2.2f, 0, "Level5", -2, o.Transform);
         glow.GetComponent<Pulse>()!.Period = 1.1f;
         var look = new SceneObject("Picture", o.Transform);
-        look.AddComponent(new SpriteRenderer { Sprite = Sprite.Load(rt.Assets, MirrorPicture, MirrorHeight), SortingLayerName = "Level2", SortingOrder = 2 });
+        look.AddComponent(new SpriteRenderer { Sprite = Sprite.Load(rt.Assets, MirrorPicture, MirrorHeight), SortingLayerName = "Level5", SortingOrder = -1 });
+        o.AddComponent<IceDepth>();
         return o;
     });
 

@@ -78,6 +78,11 @@ public class QueenTests
         Assert.Equal((GroundItem.DroppedLife, true), (mirror.remainTime, mirror.Rotate));
         Assert.True(a.Until(() => !mirror.Rotate, 300));
         Assert.False(mirror.GetComponent<BoxCollider>()!.IsTrigger);
+        // It is drawn on the terrace it lies on, under whoever stands there.
+        a.Step(2);
+        var picture = mirror.Owner.Transform.Find("Picture")!.Owner.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(UiControl.IceLayer(mirror.Transform.Position.Y), picture.SortingLayerName);
+        Assert.True(picture.SortingOrder < 0);
 
         // She stands over it and the stick's probe looks down at her feet.
         a.Place(a.Heroine, mirror.Transform.Position + new Vector3(0, 1, 0));

@@ -71,11 +71,11 @@ public static class QueenBoss
     private static void Stats(Enermy boss, FighterBook book, GRADE grade)
     {
         (boss.EasyHp, boss.NormalHp, boss.NightmareHp) = book.Get(Name, "hp", new(3800, 4800, 4400)).Whole;
-        (boss.Easyatk, boss.Normalatk, boss.Nightmareatk) = book.Get(Name, "mirror", new(10, 13, 18)).Whole;
+        (boss.Easyatk, boss.Normalatk, boss.Nightmareatk) = book.Get(Name, "mirror", new(10, 12, 18)).Whole;
         (boss.EasySecondatk, boss.NormalSecondatk, boss.NightmareSecondatk) = book.Get(Name, "lance", new(8, 11, 16)).Whole;
         (boss.Easycool, boss.Normalcool, boss.Nightmarecool) = book.Get(Name, "mirrorCool", new(2)).Whole;
         (boss.EasySecondcool, boss.NormalSecondcool, boss.NightmareSecondcool) = book.Get(Name, "lanceCool", new(10, 9, 8)).Whole;
-        (boss.EasyThirdcool, boss.NormalThirdcool, boss.NightmareThirdcool) = book.Get(Name, "ghostCool", new(18, 14, 9)).Whole;
+        (boss.EasyThirdcool, boss.NormalThirdcool, boss.NightmareThirdcool) = book.Get(Name, "ghostCool", new(18, 16, 9)).Whole;
         boss.AttackDelay = book.Get(Name, "delay", new(3, 3, 2), grade);
         boss.attackDist = book.Get(Name, "reach", new(5), grade);
         var swing = Swing(book, grade);

@@ -82,7 +82,7 @@ public static class Program
             }
             if (session.Failure != null) throw new InvalidOperationException(session.Failure);
             var left = GameManager.Instance.Enermy?.Hp ?? -1;
-            var shots = (bot?.Shots ?? 0) + (bot?.Throws ?? 0) + (bot?.Bombs ?? 0);
+            var shots = (bot?.Shots ?? 0) + (bot?.Throws ?? 0) + (bot?.Bombs ?? 0) + (bot?.MirrorsHeld ?? 0);
             if (bot is not { DecidedAt: >= 0 }) return new(false, rt.Time.TimeAsDouble - (bot?.StartedAt ?? 0), left, shots, hits);
             return new(bot.Won > 0, bot.DecidedAt - bot.StartedAt, left, shots, hits);
         }

@@ -60,10 +60,11 @@ public static class GameScenes
         rt.Scenes.Register(KrampusStage.Name, KrampusStage.Build);
         rt.Scenes.Register(KrampusShow.Name, KrampusShow.Build);
         rt.Scenes.Register(IdStage.Name, IdStage.Build);
+        rt.Scenes.Register(QueenStage.Name, QueenStage.Build);
         rt.Scenes.Register(BattleBench.Scene, BattleBench.Build);
         rt.Scenes.Register(GridStage.Name, GridStage.Build);
         AtticArena.Register(rt);
-        rt.Scenes.Register(SceneNames.Ice, StoryScenes.BossMap("art/maps/ice.svg", Color.FromHex("#1c2a44")));
+        rt.Scenes.Register(SceneNames.Ice, IceMap.Build);
         rt.Scenes.Register(SceneNames.Vengers, VengersMap.Build);
         rt.Scenes.Register(SceneNames.Idelsutein, IdelsuteinMap.Build);
         rt.Scenes.Register(SceneNames.Gred, GredMap.Build);

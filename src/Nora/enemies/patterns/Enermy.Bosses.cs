@@ -6,7 +6,6 @@ namespace Nora;
 /// attacks arrive with its night and, until then, say so in the log and do nothing.</summary>
 public sealed partial class Enermy
 {
-    public IEnumerator? QueenAttack(int a) => a == 0 ? Blow() : NotYet("the Ice Queen", a);
     public IEnumerator? EnvyAttack(int a) => a == 0 ? Blow() : NotYet("Envy", a);
 
     private IEnumerator? NotYet(string boss, int a)

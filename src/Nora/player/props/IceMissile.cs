@@ -40,6 +40,8 @@ public sealed class IceMissile : Component
     public bool SecondEffet;
     /// <summary>The burst it leaves where it hits (carries a <see cref="Missile"/>).</summary>
     public Template? SecondObj;
+    /// <summary>What shows where the mirror turns it (none unless given).</summary>
+    public Template? TurnedEffect;
     /// <summary>Where its target stood when it was thrown.</summary>
     public Vector3 targetPos;
     /// <summary>Degrees.</summary>
@@ -120,6 +122,7 @@ public sealed class IceMissile : Component
         Face(bossAt, 0);
         MoveVec = Vector3.UnitX;
         MissilePower = MirrorPower;
+        TurnedEffect?.Copy(Transform.Position);
 
         Runtime.Physics.SyncTransforms();
         var n = Runtime.Physics.OverlapBox(Transform.Position.XY(), MirrorTouchBox, MirrorTouchTilt, _touching);

@@ -108,6 +108,7 @@ public sealed partial class BattleBot
             Load(hands, boss, p);
             return;
         }
+        if (IcePlay(gm, hands, boss, p)) return;
         _cannon = null;
         if (NearestBall(p) is { } ball)
         {
@@ -220,7 +221,7 @@ public sealed partial class BattleBot
     }
 
     /// <summary>Walks onto the ball (the stick's probe finds it on the way) and lifts it once she is there.</summary>
-    private void Fetch(PlayerControl hands, Cannonball ball, Vector2 p)
+    private void Fetch(PlayerControl hands, GroundItem ball, Vector2 p)
     {
         var at = ball.Transform.Position.XY();
         if (hands.targetitem == ball.Owner && Vector2.Distance(p, at) < Reach)

@@ -49,8 +49,7 @@ public static class Minions
             new Look(BalloonDogRig, new(4.2f, 2.6f), 1.7f, dog.Appear, dog.Attack, dog.Die, BalloonPop.Template(dog.Pop)));
 
         var box = new Vector2(3, 3);
-        // Frost ghosts glide in close and slap with their icicle fringe.
-        cm.IceGhost = Minion("IceGhost", 0, new(MonsterAttackType.Near, 8, 12, 18, 4f, 2, 6.5f, 0.5f, 0, new(2f, 1.8f), new(3f, 3f)), new(null, box, 1.6f));
+        cm.IceGhost = IceGhost.Template(rt, FighterBook.Load(rt));
         cm.HandMonster = HandMonster.Template(rt);
         cm.SneakMonster = Sneak.Template(rt);
         // The ember and the droplet hop close, lunge and burst.

@@ -18,6 +18,7 @@ public class IceMissileTests
             o.AddComponent(new Missile { SecondEffet = true, Stop = true });
             return o;
         });
+        public readonly Template Glint = new("Glint", parent => new SceneObject("Glint", parent));
         public readonly Template Lance;
 
         public Lances(bool pooled = false) =>
@@ -27,7 +28,7 @@ public class IceMissileTests
                 o.AddComponent(new AudioSource { Clip = Sound });
                 o.AddComponent(new Body { Kind = BodyKind.Kinematic });
                 o.AddComponent(new CircleCollider { Radius = 0.5f, IsTrigger = true });
-                o.AddComponent(new IceMissile { MissileSpeed = 20, SecondObj = Burst });
+                o.AddComponent(new IceMissile { MissileSpeed = 20, SecondObj = Burst, TurnedEffect = Glint });
                 return o;
             }) { Pooled = pooled };
 
@@ -98,6 +99,7 @@ public class IceMissileTests
         }, 120));
 
         Assert.False(a.Hands.GetMirror);
+        Assert.Equal(1, a.Count("Glint(Clone)"));
         Assert.Equal(PlayerState.PLAYER_PUTDOWN, a.Gm.playerstate);
         Assert.Same(a.Boss.Owner, lance.TarObj);
         Assert.Equal(IceMissile.MirrorPower, lance.MissilePower);

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Nora.Engine;
+using Nora.Scenes.Maps;
+
+namespace Nora.Scenes.Battle;
+
+/// <summary>
+/// Night 2's map, the Ice Queen's hall of mirrors: the story scene of a boss map (cameras, backdrop, HUD, events), and on
+/// it the rink's scene data. The walkable ice, the walls of ice round it, where the camera rests and where the Queen
+/// steps in, the templates the manager copies (her mirror, her lance, her own), and the hall's slow snowfall and the
+/// glints of its mirrors. The map has no device: the mirror the heroine carries is itself the prop.
+/// </summary>
+public static class IceMap
+{
+    public const string Backdrop = "art/maps/ice.svg";
+    public static readonly Color Clear = Color.FromHex("#1c2a44");
+
+    /// <summary>The ice between the crystals at the sides, the mirrors' ledge at the back and the snowbank in front.</summary>
+    public static readonly Vector2 FloorMin = new(-50, -28), FloorMax = new(50, 21.7f);
+    /// <summary>The snowflake painted in the middle of the rink.</summary>
+    public static readonly Vector2 RinkCentre = new(0, -4);
+    public static readonly Vector3 HeroineStart = new(0, 0, -5), BossStart = new(0, 11, 0);
+    public static readonly Vector3 CameraHome = new(0, -3, 0);
+    public const float WallThickness = 8;
+
+    public static void Build(Scene scene)
+    {
+        StoryScenes.BossMap(Backdrop, Clear)(scene);
+        var rt = Runtime.Current!;
+        PropLayers.Apply(rt.Physics);
+        var cache = AudioKit.Sounds(rt);
+        var ring = IceSounds.MirrorLands(cache);
+        var pickUp = PropSounds.PickUp(cache);
+        ring.Prepare();
+        pickUp.Prepare();
+
+        var rink = new SceneObject("Rink");
+        Floor(rink.Transform);
+        Walls(rink.Transform);
+        IceAmbience.Build(rt, rink.Transform);
+
+        var ui = UiControl.Instance;
+        ui.TargetAppearTransform = Marker(rink.Transform, "CameraHome", CameraHome);
+        ui.BossAppearTransform = Marker(rink.Transform, "BossAppear", BossStart);
+        Marker(rink.Transform, "HeroineAppear", HeroineStart);
+        ui.GetAudio ??= pickUp;
+
+        var manager = CharacterManager.Instance;
+        manager.Mirror = IceProps.GroundMirror(rt, ring);
+        manager.IceMissile = IceProps.Lance(rt, cache);
+        manager.IceQueenObj = QueenBoss.Template(FighterBook.Load(rt), manager.Mirror, cache);
+    }
+
+    private static void Floor(Transform parent)
+    {
+        var area = new SceneObject("Floor", parent).AddComponent(new NavArea { Clearance = 0.4f });
+        area.SetRectangle((FloorMin + FloorMax) / 2, FloorMax - FloorMin);
+    }
+
+    /// <summary>The rink's walls of ice just outside the floor on all four sides.</summary>
+    private static void Walls(Transform parent)
+    {
+        var size = FloorMax - FloorMin;
+        var mid = (FloorMin + FloorMax) / 2;
+        var half = WallThickness / 2;
+        Wall(parent, "Wall back", new(mid.X, FloorMax.Y + half), new(size.X + 2 * WallThickness, WallThickness));
+        Wall(parent, "Wall front", new(mid.X, FloorMin.Y - half), new(size.X + 2 * WallThickness, WallThickness));
+        Wall(parent, "Wall left", new(FloorMin.X - half, mid.Y), new(WallThickness, size.Y));
+        Wall(parent, "Wall right", new(FloorMax.X + half, mid.Y), new(WallThickness, size.Y));
+    }
+
+    private static void Wall(Transform parent, string name, Vector2 at, Vector2 size)
+    {
+        var o = new SceneObject(name, parent) { Tag = "Wall" };
+        o.Transform.Position = new Vector3(at, 0);
+        o.AddComponent(new BoxCollider { Size = size });
+        o.AddComponent<IceWall>();
+    }
+
+    private static Transform Marker(Transform parent, string name, Vector3 at)
+    {
+        var o = new SceneObject(name, parent);
+        o.Transform.Position = at;
+        return o.Transform;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Nora.Engine;
+
+namespace Nora.Scenes.Battle;
+
+/// <summary>
+/// A developer scene: the ice map with the battle against the Ice Queen started as its opening would, without the
+/// night's story (<c>--scene QueenStage</c>). The Queen steps in and fights; a mirror lies a few steps to the heroine's
+/// left, to be lifted with the action button and held up against her lances. With <c>--autoplay</c> the battle bot
+/// plays the heroine.
+/// </summary>
+public static class QueenStage
+{
+    public const string Name = "QueenStage";
+    public static readonly Vector3 MirrorAt = new(-8, -2, 0);
+
+    public static void Build(Scene scene)
+    {
+        IceMap.Build(scene);
+        new SceneObject(Name).AddComponent<QueenFight>();
+    }
+
+    /// <summary>Starts the fight the way the map's opening event leaves it.</summary>
+    public sealed class QueenFight : Component
+    {
+        protected internal override void Start()
+        {
+            var gm = GameManager.Instance;
+            PlayInformation.Instance.SaveLevel = BattleLoad.StoryPast;
+            // Started on its own, the game has no grade chosen yet: the fight is on Normal.
+            if (gm.grade is not (GRADE.EASY or GRADE.NORMAL or GRADE.NIGHTMARE)) gm.grade = GRADE.NORMAL;
+            if (EventList.SceneKey(MapType.MAP_ICE) is { } key) EventControl.Instance.UseEvents(EventList.Load(Runtime.Assets, key, Log));
+            gm.SetUpStartScene(SceneNames.Ice);
+            var ui = UiControl.Instance;
+            var cm = CharacterManager.Instance;
+            ui.TargetAppearTransform = ui.BossAppearTransform;
+            var boss = cm.MakeQueen();
+            ui.TargetAppearTransform = cm.MakePlayer();
+            cm.Mirror?.Copy(MirrorAt, cm.Transform);
+            MainCamera.Instance.SetSize(20);
+            LightManager.Instance.Light();
+            gm.playerstate = PlayerState.PLAYER_IDLE;
+            gm.setgame = true;
+            gm.GameEnd = false;
+            gm.battlestart = true;
+            boss?.ActiveStart();
+            ui.EnableUi();
+            ui.PlayerHpbarSet();
+        }
+    }
+}

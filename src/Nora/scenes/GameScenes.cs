@@ -49,6 +49,7 @@ public static class GameScenes
         rt.Scenes.Register(HouseTour.Name, HouseTour.Build);
         rt.Scenes.Register(SceneNames.Pierrot, PierrotMap.Build);
         rt.Scenes.Register(CannonRange.Name, CannonRange.Build);
+        rt.Scenes.Register(EnvyStage.Name, EnvyStage.Build);
         rt.Scenes.Register(BattleBench.Scene, BattleBench.Build);
         rt.Scenes.Register(SceneNames.Ice, StoryScenes.BossMap("art/maps/ice.svg", Color.FromHex("#1c2a44")));
         rt.Scenes.Register(SceneNames.Vengers, StoryScenes.BossMap("art/maps/vengers.svg", Color.FromHex("#2b1414")));

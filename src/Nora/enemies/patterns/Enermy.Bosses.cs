@@ -10,7 +10,6 @@ public sealed partial class Enermy
     public IEnumerator? KrampusAttack(int a) => a == 0 ? Blow() : NotYet("Krampus", a);
     public IEnumerator? IdelsuteinAttack(int a) => a == 0 ? Blow() : NotYet("Idelsutein", a);
     public IEnumerator? GridAttack(int a) => a == 0 ? Blow() : NotYet("Grid", a);
-    public IEnumerator? EnvyAttack(int a) => a == 0 ? Blow() : NotYet("Envy", a);
     public IEnumerator? Idattack(int a) => a == 0 ? Blow() : NotYet("Id", a);
 
     private IEnumerator? NotYet(string boss, int a)

@@ -6,9 +6,10 @@ using Nora.Scenes.Battle;
 namespace Nora.Tools;
 
 /// <summary>
-/// Plays the first fight headless with the battle bot, on each grade, as each kind of player, over several seeds, and
-/// prints how long the fights took in game time, how many were won and how many cannon shots met the clown: the figures
-/// behind content/fighters.json. `dotnet run -c Release --project tools/BalanceRun [-- seeds]` (five unless told).
+/// Plays a night's fight headless with the battle bot, on each grade, as each kind of player, over several seeds, and
+/// prints how long the fights took in game time, how many were won and how many of the player's props met the boss
+/// (cannon shots on the first night, containers fed on the sixth): the figures behind content/fighters.json.
+/// `dotnet run -c Release --project tools/BalanceRun [-- seeds [night]]` (five seeds and the first night unless told).
 /// </summary>
 public static class Program
 {
@@ -18,6 +19,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var seeds = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 5;
+        var night = args.Length > 1 && int.TryParse(args[1], out var k) && k is >= 1 and <= 7 ? k : 1;
         foreach (var (name, style) in new[] { ("new player", BattleStyle.NewPlayer), ("skilled", BattleStyle.Skilled) })
             foreach (var grade in new[] { GRADE.EASY, GRADE.NORMAL, GRADE.NIGHTMARE })
             {
@@ -28,7 +30,7 @@ public static class Program
                 var runs = new List<string>();
                 for (var seed = 1; seed <= seeds; seed++)
                 {
-                    var fight = Fight(grade, style, seed);
+                    var fight = Fight(grade, style, seed, night);
                     if (fight.Won) won++;
                     shots += fight.Shots;
                     hits += fight.Hits;
@@ -37,23 +39,23 @@ public static class Program
                 }
                 minutes.Sort();
                 Console.WriteLine($"{name,-10} {grade,-9} won {won}/{seeds}, median {minutes[minutes.Count / 2]:0.0} min, " +
-                    $"cannon hits {hits}/{shots}: {string.Join(", ", runs)}");
+                    $"prop hits {hits}/{shots}: {string.Join(", ", runs)}");
             }
         return 0;
     }
 
     private readonly record struct Result(bool Won, double Seconds, int BossLeft, int Shots, int Hits);
 
-    /// <summary>The first fight of a night from a save of the first day.</summary>
-    private static Result Fight(GRADE grade, BattleStyle style, int seed)
+    /// <summary>The first fight of a night from a save of the day before it.</summary>
+    private static Result Fight(GRADE grade, BattleStyle style, int seed, int night)
     {
         var dir = Path.Combine(Path.GetTempPath(), "nora-balance", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, "NoraSaveData.json"),
-            $"{{\"savelevel\":1,\"PlayerHeart\":5,\"SetBattle\":1,\"Language\":2,\"Grade\":{(int)grade},\"PlayerHp\":5,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}");
+            $"{{\"savelevel\":{night},\"PlayerHeart\":5,\"SetBattle\":1,\"Language\":2,\"Grade\":{(int)grade},\"PlayerHp\":5,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}");
         try
         {
-            var options = new LaunchOptions { Headless = true, DataDir = dir, Scene = SceneNames.Pierrot, Seed = seed, Autoplay = true };
+            var options = new LaunchOptions { Headless = true, DataDir = dir, Scene = SceneNames.BossMaps[night - 1], Seed = seed, Autoplay = true };
             using var session = GameSession.Create(options, new HostServices { Audio = new SilentAudio() }, GameScenes.Definition, out var error)
                 ?? throw new InvalidOperationException(error);
             var rt = session.Runtime;
@@ -67,7 +69,7 @@ public static class Program
                 if (bot == null && rt.FindFirst<BattleBot>() is { } b) (bot = b).Style = style;
                 if (GameManager.Instance.Enermy is { } boss && UiControl.OnField(boss))
                 {
-                    if (lastHp >= 0 && lastHp - boss.Hp >= Cannonball.BossDamage) hits++;
+                    if (lastHp >= 0 && lastHp - boss.Hp >= Math.Min(Cannonball.BossDamage, Container.BossDamage)) hits++;
                     lastHp = boss.Hp;
                 }
             }

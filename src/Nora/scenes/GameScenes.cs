@@ -55,7 +55,7 @@ public static class GameScenes
         rt.Scenes.Register(SceneNames.Vengers, StoryScenes.BossMap("art/maps/vengers.svg", Color.FromHex("#2b1414")));
         rt.Scenes.Register(SceneNames.Idelsutein, StoryScenes.BossMap("art/maps/idelsutein.svg", Color.FromHex("#262420")));
         rt.Scenes.Register(SceneNames.Gred, StoryScenes.BossMap("art/maps/gred.svg", Color.FromHex("#201a2c")));
-        rt.Scenes.Register(SceneNames.Envy, StoryScenes.BossMap("art/maps/envy.svg", Color.FromHex("#15241c")));
+        rt.Scenes.Register(SceneNames.Envy, EnvyMap.Build);
         rt.Scenes.Register(SceneNames.Id, StoryScenes.BossMap("art/maps/id.svg", Color.FromHex("#0e0818")));
         rt.Scenes.Register(SceneNames.Ending, StoryScenes.Ending);
     }

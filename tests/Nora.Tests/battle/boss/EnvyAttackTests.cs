@@ -56,6 +56,9 @@ public class EnvyAttackTests
         var her = a.Heroine.Transform.Position;
         var bear = a.Summon(CharacterName.NPC_BEAR);
         a.Place(bear, her + new Vector3(-4, 3, 0));
+        // The fox goes off after the far toy once the first stamp has caught it.
+        var fox = a.Summon(CharacterName.NPC_FOX);
+        a.Place(fox, her + new Vector3(4, 4, 0));
         var near = a.Minion(a.Manager.EnvyCat!, her + new Vector3(3, -2, 0));
         var far = a.Minion(a.Manager.EnvyRabbit!, her + new Vector3(-30, 0, 0));
         // The toys only stand: what she loses is the slam's.
@@ -63,7 +66,7 @@ public class EnvyAttackTests
         a.Boss.TarTr = a.Heroine.Transform;
         // No attack of his own follows the slam.
         a.Boss.RemainAttackDelay = 100;
-        var (heroineHp, bearHp, bossHp) = (a.Heroine.Hp, bear.Hp, a.Boss.Hp);
+        var (heroineHp, bearHp, foxHp, bossHp) = (a.Heroine.Hp, bear.Hp, fox.Hp, a.Boss.Hp);
 
         a.Boss.RunRoutine(a.Boss.EnvyAttack(3)!);
         a.Seconds(0.3f);
@@ -80,7 +83,7 @@ public class EnvyAttackTests
 
         a.Seconds(0.5f);
         Assert.Equal(heroineHp - Slam, a.Heroine.Hp);
-        Assert.Equal(bearHp - Slam, bear.Hp);
+        Assert.Equal((bearHp - Slam, foxHp - Slam), (bear.Hp, fox.Hp));
         Assert.True(near.IsDestroyed);
         Assert.False(far.IsDestroyed);
         Assert.False(a.Boss.bfourth);

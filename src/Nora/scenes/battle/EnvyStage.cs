@@ -7,14 +7,15 @@ namespace Nora.Scenes.Battle;
 /// <summary>
 /// A developer scene: the Envy map with the battle running and no story (<c>--scene EnvyStage</c>): Envy and the heroine
 /// step in, and he plays his attacks in turn, each on cue so that a script can look at it: the lash at 3 s, the lance at
-/// 6 s, the six toy copies at 9 s, the double slam at 13 s; at 19 s a purse of money falls from him, and at 21 s the
-/// middle container is fed (it bursts 4.7 s later, catching him if he stands near it). The round then starts again.
+/// 6 s, the six toy copies at 9 s, the double slam at 13 s; at 19 s a purse of money falls from him, at 20.5 s the
+/// heroine is put beside it and lifts it (the action button, pressed for her) and carries it, and at 22 s she is put in
+/// front of the middle container and puts it in, which bursts 4.7 s later, catching him if he stands near it. The round then starts again.
 /// The heroine is yours to walk, and healed before she falls; the boss stands and starts no attacks of his own.
 /// </summary>
 public static class EnvyStage
 {
     public const string Name = "EnvyStage";
-    public const float LashAt = 3, LanceAt = 6, CopiesAt = 9, SlamAt = 13, MoneyAt = 19, FeedAt = 21, RoundSeconds = 30;
+    public const float LashAt = 3, LanceAt = 6, CopiesAt = 9, SlamAt = 13, MoneyAt = 19, LiftAt = 20.5f, FeedAt = 22, RoundSeconds = 30;
 
     public static void Build(Scene scene)
     {
@@ -81,7 +82,9 @@ public static class EnvyStage
                 Attack(3);
                 yield return Wait.Seconds(MoneyAt - SlamAt);
                 _boss?.makeThing();
-                yield return Wait.Seconds(FeedAt - MoneyAt);
+                yield return Wait.Seconds(LiftAt - MoneyAt);
+                Lift();
+                yield return Wait.Seconds(FeedAt - LiftAt);
                 Feed();
                 yield return Wait.Seconds(RoundSeconds - FeedAt);
             }
@@ -94,6 +97,19 @@ public static class EnvyStage
             boss.RunRoutine(routine);
         }
 
+        /// <summary>The action button with the money Envy let fall taken as the item at her feet.</summary>
+        private void Lift()
+        {
+            var lying = CharacterManager.Instance.Transform;
+            for (var i = 0; i < lying.ChildCount; i++)
+            {
+                if (lying.GetChild(i).Owner is not { IsDestroyed: false } o || o.GetComponent<Money>() == null) continue;
+                Press(o.Transform.Position + new Vector3(-0.8f, -0.3f, 0), hands => hands.targetitem = o);
+                return;
+            }
+        }
+
+        /// <summary>The action button with the middle container taken as the device in reach.</summary>
         private void Feed()
         {
             var containers = new List<Container>();
@@ -101,7 +117,20 @@ public static class EnvyStage
             Container? middle = null;
             for (var i = 0; i < containers.Count; i++)
                 if (middle == null || MathF.Abs(containers[i].Transform.Position.X) < MathF.Abs(middle.Transform.Position.X)) middle = containers[i];
-            middle?.StartRoutine(middle.ActiveContainer());
+            if (middle == null) return;
+            Press(middle.Transform.Position + new Vector3(0, -2, 0), hands => hands.SetContainer = middle);
+        }
+
+        /// <summary>She is put where the thing is in reach (the button looks again from where she stands), then the button.</summary>
+        private void Press(Vector3 at, Action<PlayerControl> found)
+        {
+            if (PlayerControl.Present(Runtime) is not { } hands || _heroine is not { IsDestroyed: false } heroine) return;
+            heroine.Transform.Position = new Vector3(at.X, at.Y, heroine.Transform.Position.Z);
+            Runtime.Physics.SyncTransforms();
+            found(hands);
+            var ui = UiControl.Instance;
+            ui.CanActiveAttack = true;
+            ui.attack();
         }
     }
 }

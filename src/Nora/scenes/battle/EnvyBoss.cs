@@ -76,13 +76,13 @@ public static class EnvyBoss
 
     private static void Stats(Enermy boss, FighterBook book, GRADE grade)
     {
-        (boss.EasyHp, boss.NormalHp, boss.NightmareHp) = book.Get(Name, "hp", new(2400, 2200, 2200)).Whole;
+        (boss.EasyHp, boss.NormalHp, boss.NightmareHp) = book.Get(Name, "hp", new(2400, 2200, 2000)).Whole;
         (boss.Easyatk, boss.Normalatk, boss.Nightmareatk) = book.Get(Name, "lash", new(10, 12, 18)).Whole;
-        (boss.EasySecondatk, boss.NormalSecondatk, boss.NightmareSecondatk) = book.Get(Name, "lance", new(5, 5, 9)).Whole;
-        (boss.EasyFourthatk, boss.NormalFourthatk, boss.NightmareFourthatk) = book.Get(Name, "slam", new(4, 4, 9)).Whole;
+        (boss.EasySecondatk, boss.NormalSecondatk, boss.NightmareSecondatk) = book.Get(Name, "lance", new(5, 5, 8)).Whole;
+        (boss.EasyFourthatk, boss.NormalFourthatk, boss.NightmareFourthatk) = book.Get(Name, "slam", new(4, 4, 7)).Whole;
         (boss.Easycool, boss.Normalcool, boss.Nightmarecool) = book.Get(Name, "lashCool", new(2)).Whole;
         (boss.EasySecondcool, boss.NormalSecondcool, boss.NightmareSecondcool) = book.Get(Name, "lanceCool", new(10, 10, 5)).Whole;
-        (boss.EasyThirdcool, boss.NormalThirdcool, boss.NightmareThirdcool) = book.Get(Name, "copiesCool", new(24, 22, 12)).Whole;
+        (boss.EasyThirdcool, boss.NormalThirdcool, boss.NightmareThirdcool) = book.Get(Name, "copiesCool", new(24, 22, 16)).Whole;
         (boss.EasyFourthcool, boss.NormalFourthcool, boss.NightmareFourthcool) = book.Get(Name, "slamCool", new(40, 40, 20)).Whole;
         boss.AttackDelay = book.Get(Name, "delay", new(4, 4, 3), grade);
         boss.attackDist = book.Get(Name, "reach", new(5.5f), grade);

@@ -15,7 +15,7 @@ public static class EnvyToys
     public const string Rig = "art/puppets/envytoys/envytoys.json";
     public const string Fighter = "EnvyToy";
 
-    public static readonly Minions.Stats ToyStats = new(MonsterAttackType.Near, 2, 3, 5, Reach: 3, Delay: 3, Speed: 4.5f,
+    public static readonly Minions.Stats ToyStats = new(MonsterAttackType.Near, 2, 3, 4, Reach: 3, Delay: 3, Speed: 4.5f,
         FirstWait: 0.45f, SecondWait: 0, HitOffset: new(1.8f, 1.4f), HitSize: new(3f, 3f));
 
     /// <summary>The toys as the book has them: their bonk's damage per grade; one number each for reach, delay and speed

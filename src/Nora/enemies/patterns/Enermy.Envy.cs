@@ -13,32 +13,32 @@ namespace Nora;
 public sealed partial class Enermy
 {
     /// <summary>The slam's box: its size, and how far above his feet its middle is.</summary>
-    public static readonly Vector2 SlamSize = new(15, 15);
-    public const float SlamUp = 4;
+    public static readonly Vector2 EnvySlamSize = new(15, 15);
+    public const float EnvySlamUp = 4;
     /// <summary>The second stamp hurts this much more than the first.</summary>
-    public const int SecondSlamExtra = 10;
+    public const int EnvySecondSlamExtra = 10;
     /// <summary>The slam's timing: homing, the pause before he rears, the rearing, the rest between the stamps, the
     /// second rearing, and the rest after the second stamp before he may be hurt and walk again.</summary>
-    public const float SlamHoming = 1, SlamPause = 0.3f, SlamRear = 0.3f, SlamBetween = 2, SlamSecondRear = 0.5f, SlamAfter = 0.9f, SlamResume = 1;
+    public const float EnvySlamHoming = 1, EnvySlamPause = 0.3f, EnvySlamRear = 0.3f, EnvySlamBetween = 2, EnvySlamSecondRear = 0.5f, EnvySlamAfter = 0.9f, EnvySlamResume = 1;
     /// <summary>The lance waits this long into his throw before it leaves his hand.</summary>
-    public const float LanceWindUp = 1.1f;
+    public const float EnvyLanceWindUp = 1.1f;
 
     /// <summary>Raised at each stamp of the slam, as it lands (for its look).</summary>
-    public event Action<Enermy>? Stamped;
+    public event Action<Enermy>? EnvyStamped;
 
     public IEnumerator? EnvyAttack(int a) => a switch
     {
         0 => Blow(),
-        1 => LanceAttack(),
+        1 => PoisonLanceAttack(),
         2 => Summon(2, SecondRealAttackWaitTime, MakeDummyMonster, ThirdSkillCool),
-        3 => SlamAttack(),
+        3 => EnvySlamAttack(),
         _ => null,
     };
 
-    private IEnumerator LanceAttack()
+    private IEnumerator PoisonLanceAttack()
     {
         PlayAttack(1);
-        yield return Wait.Seconds(LanceWindUp);
+        yield return Wait.Seconds(EnvyLanceWindUp);
         CanAttack = false;
         RunRoutine(SecondSkillCool());
         PoisonLance();
@@ -48,7 +48,7 @@ public sealed partial class Enermy
     }
 
     /// <summary>The rearing and the homing part of the slam; it hands over to <see cref="EnvySpecialAttack"/> and ends.</summary>
-    private IEnumerator SlamAttack()
+    private IEnumerator EnvySlamAttack()
     {
         PlayAttack(3);
         SpecialStop = true;
@@ -71,34 +71,34 @@ public sealed partial class Enermy
     public IEnumerator EnvySpecialAttack()
     {
         var dmg = FourthAtk;
-        yield return Wait.Seconds(SlamHoming);
+        yield return Wait.Seconds(EnvySlamHoming);
         SpeicalFollow = false;
-        yield return Wait.Seconds(SlamPause);
+        yield return Wait.Seconds(EnvySlamPause);
         PlayAttack(4);
-        yield return Wait.Seconds(SlamRear);
-        Slam(dmg);
-        yield return Wait.Seconds(SlamBetween);
+        yield return Wait.Seconds(EnvySlamRear);
+        EnvySlam(dmg);
+        yield return Wait.Seconds(EnvySlamBetween);
         SpeicalFollow = false;
         PlayAttack(5);
-        yield return Wait.Seconds(SlamSecondRear);
-        Slam(dmg + SecondSlamExtra);
+        yield return Wait.Seconds(EnvySlamSecondRear);
+        EnvySlam(dmg + EnvySecondSlamExtra);
         if (anicontrol != null) anicontrol.UseEntry = null;
         AttackOver();
         CharacterState = CharacterState.STATE_IDLE;
         CanAttack = false;
-        yield return Wait.Seconds(SlamAfter);
+        yield return Wait.Seconds(EnvySlamAfter);
         if (agent != null) agent.Enabled = true;
         SpecialStop = false;
-        yield return Wait.Seconds(SlamResume);
+        yield return Wait.Seconds(EnvySlamResume);
         agent?.Resume();
     }
 
     /// <summary>Where the slam lands: round his feet, a little above them.</summary>
-    public (Vector2 Center, Vector2 Size) SlamBox() => (Transform.Position.XY() + new Vector2(0, SlamUp), SlamSize);
+    public (Vector2 Center, Vector2 Size) EnvySlamBox() => (Transform.Position.XY() + new Vector2(0, EnvySlamUp), EnvySlamSize);
 
     /// <summary>One stamp: everyone in the box is hit, the heroine knocked back (her trigger only), each doll hurt, each of
     /// his own toys broken.</summary>
-    private void Slam(int dmg)
+    private void EnvySlam(int dmg)
     {
         if (GetComponent<AudioSource>() is { } audio && InitSpecialAudio != null)
         {
@@ -106,8 +106,8 @@ public sealed partial class Enermy
             audio.Clip = InitSpecialAudio;
             audio.Play();
         }
-        Stamped?.Invoke(this);
-        var (center, size) = SlamBox();
+        EnvyStamped?.Invoke(this);
+        var (center, size) = EnvySlamBox();
         var count = Runtime.Physics.OverlapBox(center, size, HitBoxTilt, _hits);
         for (var i = 0; i < count; i++)
         {

@@ -9,7 +9,7 @@ public sealed partial class Enermy
 {
     /// <summary>Where the lance leaves him: this far to his target's side and this high above his feet; it is aimed this
     /// much above the line to his target.</summary>
-    public const float LanceSide = 4, LanceUp = 15, LanceAimUp = 5;
+    public const float EnvyLanceSide = 4, EnvyLanceUp = 15, EnvyLanceAimUp = 5;
 
     public void PoisonLance()
     {
@@ -21,9 +21,9 @@ public sealed partial class Enermy
         var heroine = Player.Present(Runtime);
         var here = Transform.Position;
         var target = TarTr is { IsDestroyed: false } t ? t.Position : heroine?.Transform.Position ?? here;
-        var side = target.X > here.X ? LanceSide : -LanceSide;
-        var lance = template.Copy(new Vector3(here.X + side, here.Y + LanceUp, here.Z));
-        lance.Transform.Angle = MathF.Atan2(target.Y - here.Y + LanceAimUp, target.X - here.X) * MathX.Rad2Deg;
+        var side = target.X > here.X ? EnvyLanceSide : -EnvyLanceSide;
+        var lance = template.Copy(new Vector3(here.X + side, here.Y + EnvyLanceUp, here.Z));
+        lance.Transform.Angle = MathF.Atan2(target.Y - here.Y + EnvyLanceAimUp, target.X - here.X) * MathX.Rad2Deg;
         if (lance.GetComponent<IceMissile>() is not { } missile)
         {
             Log.Write("Enermy {0}: the poison missile template carries no lance; it flies at nobody", Owner.Name);

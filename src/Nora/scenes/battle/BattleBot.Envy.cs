@@ -12,16 +12,16 @@ namespace Nora.Scenes.Battle;
 public sealed partial class BattleBot
 {
     /// <summary>How near a container must be for her to feed it; how near to it the boss must be for an aiming player.</summary>
-    public const float FeedReach = 4.5f, BossNearContainer = 9;
+    public const float ContainerReach = 4.5f, BossNearContainer = 9;
     /// <summary>How far in front of a fed container she waits for it to burst: her feet so far below it that her body
     /// (about 3.2 tall) is just out of its box.</summary>
-    public const float OutOfBlast = 14.5f;
+    public const float OutOfContainerBlast = 14.5f;
     /// <summary>How far round a box about to burst she stands still rather than walk on (a look round's walk).</summary>
-    public const float WaitOutside = 5;
+    public const float BurstWaitOutside = 5;
     /// <summary>How far from a slamming Envy she keeps: his stamp's box reaches 7.5 round him, and her body is 2.4 wide.</summary>
-    public const float SlamDanger = 11;
+    public const float EnvySlamDanger = 11;
     /// <summary>How far to the side of it she waits when she is beside or behind it.</summary>
-    public const float OutOfBlastSide = 13;
+    public const float OutOfContainerBlastSide = 13;
 
     private readonly List<Container> _containers = new(4);
     /// <summary>The container she is taking money to, and the one she fed last with when its burst is due.</summary>
@@ -30,21 +30,21 @@ public sealed partial class BattleBot
 
     /// <summary>Before anything else: out of the box of a container about to burst; and, for a player who dodges, out
     /// from under Envy's stamp while he slams (whoever he chases, the slam lands round him).</summary>
-    private bool EscapeMap(Vector2 p)
+    private bool EnvyEscape(Vector2 p)
     {
         var gm = GameManager.Instance;
         if (gm.map != MapType.MAP_ENVY) return false;
         // The battle's containers (a retry builds the map again).
         if (_containers.Count == 0 || _containers[0].IsDestroyed) Runtime.FindAll(_containers);
-        if (Fused(p) is { } fused)
+        if (FusedContainer(p) is { } fused)
         {
             Doing = Errand.Dodge;
-            _heading = InFront(fused, p) - p;
+            _heading = OutOfBurst(fused, p) - p;
             Hold();
             return true;
         }
         if (Style.Dodges && gm.Enermy is { SpecialStop: true, SpeicalFollow: false } boss && UiControl.OnField(boss)
-            && Vector2.Distance(p, boss.Transform.Position.XY()) < SlamDanger)
+            && Vector2.Distance(p, boss.Transform.Position.XY()) < EnvySlamDanger)
         {
             Doing = Errand.Dodge;
             _heading = p - boss.Transform.Position.XY();
@@ -55,12 +55,12 @@ public sealed partial class BattleBot
         return false;
     }
 
-    /// <summary>The map's own errand with its item, if it has one now (after the dolls and the dodging).</summary>
-    private bool PlayMap(PlayerControl hands, Enermy? boss, Vector2 p)
+    /// <summary>The factory's errand with its money, if it has one now (after the dolls and the dodging).</summary>
+    private bool EnvyPlay(PlayerControl hands, Enermy? boss, Vector2 p)
     {
         if (GameManager.Instance.map != MapType.MAP_ENVY) return false;
         // Just out of a box about to burst, she waits for it rather than walk back in before she looks again.
-        if (Fused(p, WaitOutside) != null)
+        if (FusedContainer(p, BurstWaitOutside) != null)
         {
             LetGo();
             return true;
@@ -68,7 +68,7 @@ public sealed partial class BattleBot
         if (hands.GetMoney)
         {
             Doing = Errand.Load;
-            Feed(hands, boss, p);
+            FeedContainer(hands, boss, p);
             return true;
         }
         _feeding = null;
@@ -87,7 +87,7 @@ public sealed partial class BattleBot
 
     /// <summary>A container that has been fed and has not burst yet, with <paramref name="p"/> (her feet) inside its box
     /// (her body's size added), or within <paramref name="margin"/> of it.</summary>
-    private Container? Fused(Vector2 p, float margin = 0)
+    private Container? FusedContainer(Vector2 p, float margin = 0)
     {
         for (var i = 0; i < _containers.Count; i++)
         {
@@ -103,11 +103,11 @@ public sealed partial class BattleBot
 
     /// <summary>Where to wait for a container's burst: the nearer way out of its box, to the side or straight down in front
     /// of it; from beside or behind it, where its feet are in the way of going down, to the side.</summary>
-    private Vector2 InFront(Container c, Vector2 p)
+    private Vector2 OutOfBurst(Container c, Vector2 p)
     {
         var at = c.Transform.Position.XY();
-        var side = new Vector2(at.X + (p.X >= at.X ? OutOfBlastSide : -OutOfBlastSide), p.Y);
-        var front = new Vector2(p.X, at.Y - OutOfBlast);
+        var side = new Vector2(at.X + (p.X >= at.X ? OutOfContainerBlastSide : -OutOfContainerBlastSide), p.Y);
+        var front = new Vector2(p.X, at.Y - OutOfContainerBlast);
         var blocked = p.Y > at.Y - 1.5f && MathF.Abs(p.X - at.X) < EnvyMap.ContainerHoleSize.X / 2 + 1;
         var spot = blocked || Vector2.Distance(p, side) < Vector2.Distance(p, front) ? side : front;
         return _floor?.NearestWalkable(spot) ?? spot;
@@ -115,7 +115,7 @@ public sealed partial class BattleBot
 
     /// <summary>Walks to the chosen container's front and drops the money in: at once, or, aiming, once the boss is near
     /// it (or she has waited her patience out).</summary>
-    private void Feed(PlayerControl hands, Enermy? boss, Vector2 p)
+    private void FeedContainer(PlayerControl hands, Enermy? boss, Vector2 p)
     {
         if (_feeding == null || _feeding.IsDestroyed) _feeding = ChooseContainer(boss, p);
         if (_feeding == null)
@@ -124,7 +124,7 @@ public sealed partial class BattleBot
             return;
         }
         var front = _feeding.Transform.Position.XY() + new Vector2(0, -2);
-        if (hands.SetContainer == _feeding && Vector2.Distance(p, front) < FeedReach)
+        if (hands.SetContainer == _feeding && Vector2.Distance(p, front) < ContainerReach)
         {
             var ready = !Style.Aims || boss == null || _aiming > AimPatience
                 || Vector2.Distance(boss.Transform.Position.XY(), _feeding.Transform.Position.XY()) < BossNearContainer;
@@ -173,7 +173,7 @@ public sealed partial class BattleBot
         {
             var o = lying.GetChild(i).Owner;
             if (o.IsDestroyed || o.GetComponent<Money>() is not { remainTime: > 1 } money) continue;
-            if (o.GetComponent<ThrowArc>() is { Flying: true } || Fused(o.Transform.Position.XY()) != null) continue;
+            if (o.GetComponent<ThrowArc>() is { Flying: true } || FusedContainer(o.Transform.Position.XY()) != null) continue;
             var d = Vector2.Distance(p, o.Transform.Position.XY());
             if (d < bestD) (bestD, best) = (d, money);
         }

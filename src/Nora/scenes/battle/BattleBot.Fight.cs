@@ -72,7 +72,7 @@ public sealed partial class BattleBot
         _think = Style.Reaction * Random.Range(0.8f, 1.2f);
 
         var p = heroine.Transform.Position.XY();
-        if (EscapeMap(p)) return;
+        if (EnvyEscape(p)) return;
         var danger = Style.Dodges ? Danger(gm, boss, heroine, p) : null;
         // A doll called is the best way out of the clown's reach: he turns to it.
         if (Summon(gm, hands) is { } doll)
@@ -99,7 +99,7 @@ public sealed partial class BattleBot
                 && Vector2.Dot(stick.MoveArea, _heading) > 0.7f) Press(InputAction.Sliding);
             return;
         }
-        if (PlayMap(hands, boss, p)) return;
+        if (EnvyPlay(hands, boss, p)) return;
         if (hands.GetCanon)
         {
             Doing = Errand.Load;

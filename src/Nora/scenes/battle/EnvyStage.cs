@@ -85,7 +85,7 @@ public static class EnvyStage
                 yield return Wait.Seconds(LiftAt - MoneyAt);
                 Lift();
                 yield return Wait.Seconds(FeedAt - LiftAt);
-                Feed();
+                FeedContainer();
                 yield return Wait.Seconds(RoundSeconds - FeedAt);
             }
         }
@@ -110,7 +110,7 @@ public static class EnvyStage
         }
 
         /// <summary>The action button with the middle container taken as the device in reach.</summary>
-        private void Feed()
+        private void FeedContainer()
         {
             var containers = new List<Container>();
             Runtime.FindAll(containers);

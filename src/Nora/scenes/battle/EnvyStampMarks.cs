@@ -17,12 +17,12 @@ public sealed class EnvyStampMarks : Component
 
     protected internal override void Start()
     {
-        if (Boss != null) Boss.Stamped += Mark;
+        if (Boss != null) Boss.EnvyStamped += Mark;
     }
 
     protected internal override void OnDestroy()
     {
-        if (Boss != null) Boss.Stamped -= Mark;
+        if (Boss != null) Boss.EnvyStamped -= Mark;
     }
 
     private void Mark(Enermy boss)

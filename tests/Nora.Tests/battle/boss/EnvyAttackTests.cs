@@ -8,12 +8,12 @@ namespace Nora.Tests.Battle.Boss;
 /// homes on her and stamps twice on everyone round him, his own toys too.</summary>
 public class EnvyAttackTests
 {
-    private const int Lance = 20, Slam = 15;
+    private const int Lance = 20, EnvySlam = 15;
 
     private static Arena Fight() => new(MapType.MAP_ENVY, CharacterName.ENERMY_ENVY, e =>
     {
         (e.EasySecondatk, e.NormalSecondatk, e.NightmareSecondatk) = (Lance, Lance, Lance);
-        (e.EasyFourthatk, e.NormalFourthatk, e.NightmareFourthatk) = (Slam, Slam, Slam);
+        (e.EasyFourthatk, e.NormalFourthatk, e.NightmareFourthatk) = (EnvySlam, EnvySlam, EnvySlam);
     });
 
     [Fact]
@@ -31,7 +31,7 @@ public class EnvyAttackTests
         var (hp, bearHp) = (a.Heroine.Hp, bear.Hp);
 
         a.Boss.RunRoutine(a.Boss.EnvyAttack(1)!);
-        a.Seconds(Enermy.LanceWindUp - 0.1f);
+        a.Seconds(Enermy.EnvyLanceWindUp - 0.1f);
         Assert.Empty(a.All<IceMissile>());
         a.Seconds(0.12f);
         var lance = Assert.Single(a.All<IceMissile>());
@@ -39,8 +39,8 @@ public class EnvyAttackTests
         Assert.Same(a.Heroine.Owner, lance.TarObj);
         Assert.Equal(Lance, lance.MissilePower);
         // The bear stands left of him: the lance leaves 4 to his left, 15 above his feet (it has flown a frame since).
-        Assert.InRange(lance.Transform.Position.X, bossAt.X - Enermy.LanceSide - 1.5f, bossAt.X - Enermy.LanceSide + 1.5f);
-        Assert.InRange(lance.Transform.Position.Y, bossAt.Y + Enermy.LanceUp - 1.5f, bossAt.Y + Enermy.LanceUp);
+        Assert.InRange(lance.Transform.Position.X, bossAt.X - Enermy.EnvyLanceSide - 1.5f, bossAt.X - Enermy.EnvyLanceSide + 1.5f);
+        Assert.InRange(lance.Transform.Position.Y, bossAt.Y + Enermy.EnvyLanceUp - 1.5f, bossAt.Y + Enermy.EnvyLanceUp);
 
         Assert.True(a.Until(() => a.Heroine.Hp < hp, 120), "the lance never reached her");
         Assert.Equal(hp - Lance, a.Heroine.Hp);
@@ -82,18 +82,18 @@ public class EnvyAttackTests
         Assert.Equal(bossHp, a.Boss.Hp);
 
         a.Seconds(0.5f);
-        Assert.Equal(heroineHp - Slam, a.Heroine.Hp);
-        Assert.Equal((bearHp - Slam, foxHp - Slam), (bear.Hp, fox.Hp));
+        Assert.Equal(heroineHp - EnvySlam, a.Heroine.Hp);
+        Assert.Equal((bearHp - EnvySlam, foxHp - EnvySlam), (bear.Hp, fox.Hp));
         Assert.True(near.IsDestroyed);
         Assert.False(far.IsDestroyed);
         Assert.False(a.Boss.bfourth);
 
         a.Seconds(2.5f);
-        Assert.Equal(heroineHp - Slam - (Slam + Enermy.SecondSlamExtra), a.Heroine.Hp);
-        Assert.Equal(bearHp - Slam - (Slam + Enermy.SecondSlamExtra), bear.Hp);
+        Assert.Equal(heroineHp - EnvySlam - (EnvySlam + Enermy.EnvySecondSlamExtra), a.Heroine.Hp);
+        Assert.Equal(bearHp - EnvySlam - (EnvySlam + Enermy.EnvySecondSlamExtra), bear.Hp);
         Assert.True(a.Boss.SpecialStop);
 
-        a.Seconds(Enermy.SlamAfter + 0.05f);
+        a.Seconds(Enermy.EnvySlamAfter + 0.05f);
         Assert.False(a.Boss.SpecialStop);
         Assert.True(a.Boss.GetComponent<NavAgent>()!.Enabled);
         Assert.Equal(CharacterState.STATE_IDLE, a.Boss.CharacterState);

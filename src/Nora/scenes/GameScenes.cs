@@ -61,6 +61,7 @@ public static class GameScenes
         rt.Scenes.Register(KrampusShow.Name, KrampusShow.Build);
         rt.Scenes.Register(IdStage.Name, IdStage.Build);
         rt.Scenes.Register(QueenStage.Name, QueenStage.Build);
+        rt.Scenes.Register(EnvyStage.Name, EnvyStage.Build);
         rt.Scenes.Register(BattleBench.Scene, BattleBench.Build);
         rt.Scenes.Register(GridStage.Name, GridStage.Build);
         AtticArena.Register(rt);
@@ -68,7 +69,7 @@ public static class GameScenes
         rt.Scenes.Register(SceneNames.Vengers, VengersMap.Build);
         rt.Scenes.Register(SceneNames.Idelsutein, IdelsuteinMap.Build);
         rt.Scenes.Register(SceneNames.Gred, GredMap.Build);
-        rt.Scenes.Register(SceneNames.Envy, StoryScenes.BossMap("art/maps/envy.svg", Color.FromHex("#15241c")));
+        rt.Scenes.Register(SceneNames.Envy, EnvyMap.Build);
         rt.Scenes.Register(SceneNames.Id, IdMap.Build);
         rt.Scenes.Register(SceneNames.Ending, StoryScenes.Ending);
     }

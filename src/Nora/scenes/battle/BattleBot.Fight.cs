@@ -72,6 +72,7 @@ public sealed partial class BattleBot
         _think = Style.Reaction * Random.Range(0.8f, 1.2f);
 
         var p = heroine.Transform.Position.XY();
+        if (EnvyEscape(p)) return;
         var danger = Style.Dodges ? Danger(gm, boss, heroine, p) : null;
         // A doll called is the best way out of the clown's reach: he turns to it.
         if (Summon(gm, hands) is { } doll)
@@ -102,6 +103,7 @@ public sealed partial class BattleBot
         if (GredErrand(gm, hands, boss, p)) return;
         if (gm.map == MapType.MAP_IDELSUTEIN && Attic(hands, boss, p)) return;
         if (gm.map == MapType.MAP_ID && IdPlay(hands, boss, p)) return;
+        if (EnvyPlay(hands, boss, p)) return;
         if (hands.GetCanon)
         {
             Doing = Errand.Load;

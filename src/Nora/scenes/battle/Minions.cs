@@ -56,11 +56,7 @@ public static class Minions
         var burst = new Stats(MonsterAttackType.Suicide_Bombing, 14, 20, 28, 3.5f, 3, 8f, 0.8f, 0.6f, new(0, 1.2f), new(7f, 6f), Lunge: 10);
         cm.FireMonster = Minion("FireMonster", 0, burst, new(null, box, 1.5f));
         cm.WaterMonster = Minion("WaterMonster", 0, burst, new(null, box, 1.5f));
-        // Envy's toys march at the heroine and bonk.
-        var toy = new Stats(MonsterAttackType.Near, 7, 10, 15, 3.5f, 2, 6.5f, 0.45f, 0, new(2f, 1.5f), new(3f, 3f));
-        cm.EnvyRabbit = Minion("EnvyRabbit", 0, toy, new(null, box, 1.6f));
-        cm.EnvyCat = Minion("EnvyCat", 0, toy, new(null, box, 1.6f));
-        cm.EnvyBear = Minion("EnvyBear", 0, toy, new(null, box, 1.6f));
+        EnvyToys.Install(rt, cm);
         // Id's dummy either strikes or calls up the tentacles.
         var dummy = IdSounds.Dummy(AudioKit.Sounds(rt));
         cm.IdDummy = Minion("IdDummy", 0, new(MonsterAttackType.Id, 10, 15, 22, 4.5f, 3, 7f, 0.55f, 0, new(2.4f, 1.8f), new(3.6f, 3.4f)),

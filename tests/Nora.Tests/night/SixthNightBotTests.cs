@@ -1,0 +1,33 @@
+using System.Text.Json;
+using Nora.Scenes.Battle;
+using Nora.Tests.DayOne;
+
+namespace Nora.Tests.Night;
+
+/// <summary>The sixth night played by the bots of <c>--autoplay</c> from a save of the day before on Easy: the battle
+/// bot wins the toy factory through the game's own controls, feeding the containers the money Envy drops, and the house
+/// wakes at its midnight with the seventh night saved.</summary>
+public class SixthNightBotTests
+{
+    private const string EasyDaySix =
+        "{\"savelevel\":6,\"PlayerHeart\":5,\"SetBattle\":1,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+
+    [Fact]
+    public void The_battle_bot_wins_an_easy_envy_night_with_the_containers_and_the_house_saves_the_seventh_night()
+    {
+        using var run = new BotRun(EasyDaySix);
+        Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Envy, 600), "the night never loaded");
+        Assert.True(CharacterManager.Instance.HasBoss(MapType.MAP_ENVY));
+
+        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, 600), "the fight was never decided");
+        var bot = run.Rt.FindFirst<BattleBot>()!;
+        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        Assert.True(bot.Shots > 0, "no container was ever fed");
+        Assert.Equal(CharacterName.ENERMY_ENVY, GameManager.Instance.Enermy!.CharacterName);
+
+        Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Loby && EventControl.Instance.eventNum == 70, 120),
+            "the house never woke at midnight");
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
+        Assert.Equal(7, save.RootElement.GetProperty("savelevel").GetInt32());
+    }
+}

@@ -23,7 +23,7 @@ public static class GameScenes
     {
         if (SceneNames.MapOf(scene) == null) return;
         var gm = GameManager.Instance;
-        if (gm.grade == 0)
+        if (gm.grade == 0 && Array.IndexOf(SceneNames.BossMaps, scene) >= 0)
         {
             gm.grade = GRADE.NORMAL;
             rt.Log.Write("--scene {0}: no grade in the save file; the fight is on Normal", scene);

@@ -70,6 +70,14 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void The_title_started_with_no_save_leaves_the_grade_to_be_chosen()
+    {
+        using var run = new GameRun(SceneNames.Title);
+        run.Run(2);
+        Assert.Equal((GRADE)0, GameManager.Instance.grade);
+    }
+
+    [Fact]
     public void A_retry_with_no_hearts_left_ends_in_game_over_with_fresh_managers_on_the_title()
     {
         using var run = new GameRun(SceneNames.Pierrot, Record(1, 0, heart: 0));

@@ -58,18 +58,26 @@ internal sealed class BotTouch
         return true;
     }
 
-    /// <summary>Taps a button of one panel (the dialogs share their buttons' names); false when it has none shown.</summary>
+    /// <summary>Taps a button of one panel, however deep in it (the dialogs share their buttons' names, and a shaded
+    /// dialog holds them on its paper); false when it has none shown.</summary>
     public bool ClickIn(RawInput raw, SceneObject panel, string name)
     {
-        for (var i = 0; i < panel.Transform.ChildCount; i++)
+        if (Find(panel.Transform, name) is not { } r) return false;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        r.GetScreenCorners(corners);
+        Tap(raw, (corners[0] + corners[1] + corners[2] + corners[3]) / 4);
+        return true;
+    }
+
+    private static RectTransform? Find(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
         {
-            var child = panel.Transform.GetChild(i);
-            if (child.Owner.Name != name || child is not RectTransform r || !child.Owner.ActiveInHierarchy) continue;
-            Span<Vector2> corners = stackalloc Vector2[4];
-            r.GetScreenCorners(corners);
-            Tap(raw, (corners[0] + corners[1] + corners[2] + corners[3]) / 4);
-            return true;
+            var child = parent.GetChild(i);
+            if (!child.Owner.ActiveInHierarchy) continue;
+            if (child.Owner.Name == name && child is RectTransform r) return r;
+            if (Find(child, name) is { } deeper) return deeper;
         }
-        return false;
+        return null;
     }
 }

@@ -32,4 +32,16 @@ public class FirstNightBotTests
         using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
         Assert.Equal(2, save.RootElement.GetProperty("savelevel").GetInt32());
     }
+
+    [Fact]
+    public void After_a_defeat_the_battle_bot_takes_the_retry_for_a_heart_and_fights_again()
+    {
+        using var run = new BotRun(EasyDayOne);
+        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { Battles: 1 }, 300), "the fight never began");
+        Player.Present(run.Rt)!.PlayerDamage(100000);
+        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { Battles: 1 } && PlayInformation.Instance.Heart == 4, 120),
+            "the retry was never taken");
+        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { Battles: >= 1 } && GameManager.Instance.battlestart
+            && GameManager.Instance.setgame && !GameManager.Instance.GameEnd, 120), "the second fight never began");
+    }
 }

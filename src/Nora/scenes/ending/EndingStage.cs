@@ -1,0 +1,64 @@
+using System.Numerics;
+using Nora.Engine;
+using Nora.Scenes.Bedtime;
+
+namespace Nora.Scenes.Ending;
+
+/// <summary>
+/// The figures of the ending on the garden's lawn and the point of its closing walk. Every grade's figures are made;
+/// the HUD shows those of the grade when it starts. The walk's target is the camera's target from the first frame, so the
+/// title's jump and the walk look at the same gate. Nela (child or hunter) starts a walk of 4.5 s short of it; the family
+/// spreads round her and arrives with her; Seris and Momo start behind the hunter, so that after the walk's 5 s they
+/// stand a few steps back instead of on top of her.
+/// </summary>
+public static class EndingStage
+{
+    /// <summary>Where the walk ends: the gate on the sunny side of the lawn.</summary>
+    public static readonly Vector2 WalkTarget = new(12, -20);
+    /// <summary>Units a second of the walk, and how far Nela has to go.</summary>
+    public const float WalkSpeed = 6, NelaWalk = 27;
+    /// <summary>How far behind the hunter her friends start.</summary>
+    public const float SerisBehind = 7, MomoBehind = 10;
+    /// <summary>The flower opens just past the gate, beside where Nela turns back.</summary>
+    public static readonly Vector2 FlowerAt = WalkTarget + new Vector2(3.6f, 0.9f);
+
+    /// <summary>Back to front: the family behind Nela, her friends, the flower, Nela.</summary>
+    private const int FamilyOrder = 10, FriendsOrder = 12, FlowerOrder = 14, NelaOrder = 16;
+
+    public static void Build(Runtime rt, UiControl ui)
+    {
+        var steps = FigureSteps.Make(AudioKit.Sounds(rt));
+        var start = WalkTarget - new Vector2(NelaWalk, 0);
+        var target = new SceneObject("EndingWalkTarget");
+        target.Transform.Position = new Vector3(WalkTarget, 0);
+        ui.TargetAppearTransform = target.Transform;
+
+        ui.EnddingNora = Figure("EnddingNora", EndingRigs.Nela, start, NelaOrder, steps);
+        ui.EnddingNora_Hunter = Figure("EnddingNora_Hunter", EndingRigs.Hunter, start, NelaOrder, steps);
+        ui.EnddingFamily = Figure("EnddingFamily", EndingRigs.Family, start + new Vector2(0, 0.01f), FamilyOrder, steps);
+        ui.EnddingSeris = Figure("EnddingSeris", EndingRigs.Seris, start - new Vector2(SerisBehind, -0.6f), FriendsOrder, steps);
+        ui.EnddingMomo = Figure("EnddingMomo", EndingRigs.Momo, start - new Vector2(MomoBehind, -0.2f), FriendsOrder + 1, steps);
+        ui.EnddingFlower = Flower();
+    }
+
+    /// <summary>A walking puppet facing the gate, idle until the walk.</summary>
+    private static SceneObject Figure(string name, string rig, Vector2 feet, int order, FigureSteps steps)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = new Vector3(feet, 0);
+        var puppet = o.AddComponent(new Puppet { Rig = rig, SortingLayerName = "Default", SortingOrder = order });
+        LittleMonsters.Animate(puppet, steps);
+        return o;
+    }
+
+    /// <summary>The camellia, hidden until the walk's end opens it.</summary>
+    private static SceneObject Flower()
+    {
+        var o = new SceneObject("EnddingFlower");
+        o.Transform.Position = new Vector3(FlowerAt, 0);
+        o.AddComponent(new Puppet { Rig = EndingRigs.Flower, SortingLayerName = "Default", SortingOrder = FlowerOrder });
+        o.AddComponent<CamelliaBloom>();
+        o.SetActive(false);
+        return o;
+    }
+}

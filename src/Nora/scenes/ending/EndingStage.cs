@@ -20,7 +20,10 @@ public static class EndingStage
     /// <summary>How far behind the hunter her friends start.</summary>
     public const float SerisBehind = 7, MomoBehind = 10;
     /// <summary>The flower opens just past the gate, beside where Nela turns back.</summary>
-    public static readonly Vector2 FlowerAt = WalkTarget + new Vector2(3.6f, 0.9f);
+    public static readonly Vector2 FlowerAt = WalkTarget + new Vector2(4.6f, 1.2f);
+
+    /// <summary>The figures stand larger than in the house: the ending is their close-up.</summary>
+    public const float FigureScale = 1.35f, FlowerScale = 1.5f;
 
     /// <summary>Back to front: the family behind Nela, her friends, the flower, Nela.</summary>
     private const int FamilyOrder = 10, FriendsOrder = 12, FlowerOrder = 14, NelaOrder = 16;
@@ -46,6 +49,7 @@ public static class EndingStage
     {
         var o = new SceneObject(name);
         o.Transform.Position = new Vector3(feet, 0);
+        o.Transform.LocalScale = new Vector3(FigureScale, FigureScale, 1);
         var puppet = o.AddComponent(new Puppet { Rig = rig, SortingLayerName = "Default", SortingOrder = order });
         LittleMonsters.Animate(puppet, steps);
         return o;
@@ -56,6 +60,7 @@ public static class EndingStage
     {
         var o = new SceneObject("EnddingFlower");
         o.Transform.Position = new Vector3(FlowerAt, 0);
+        o.Transform.LocalScale = new Vector3(FlowerScale, FlowerScale, 1);
         o.AddComponent(new Puppet { Rig = EndingRigs.Flower, SortingLayerName = "Default", SortingOrder = FlowerOrder });
         o.AddComponent<CamelliaBloom>();
         o.SetActive(false);

@@ -25,6 +25,10 @@ public static class EndingStage
     /// <summary>The figures stand larger than in the house: the ending is their close-up.</summary>
     public const float FigureScale = 1.35f, FlowerScale = 1.5f;
 
+    /// <summary>The hunter's endings are years later, at night: the same garden under a cool evening light, which the
+    /// credits' white-out turns to morning.</summary>
+    public static readonly Color NightLight = new(0.62f, 0.66f, 0.9f), NightDark = new(0.45f, 0.47f, 0.72f);
+
     /// <summary>Back to front: the family behind Nela, her friends, the flower, Nela.</summary>
     private const int FamilyOrder = 10, FriendsOrder = 12, FlowerOrder = 14, NelaOrder = 16;
 
@@ -38,10 +42,18 @@ public static class EndingStage
 
         ui.EnddingNora = Figure("EnddingNora", EndingRigs.Nela, start, NelaOrder, steps);
         ui.EnddingNora_Hunter = Figure("EnddingNora_Hunter", EndingRigs.Hunter, start, NelaOrder, steps);
-        ui.EnddingFamily = Figure("EnddingFamily", EndingRigs.Family, start + new Vector2(0, 0.01f), FamilyOrder, steps);
+        ui.EnddingFamily = Figure("EnddingFamily", EndingRigs.Family, start, FamilyOrder, steps);
         ui.EnddingSeris = Figure("EnddingSeris", EndingRigs.Seris, start - new Vector2(SerisBehind, -0.6f), FriendsOrder, steps);
         ui.EnddingMomo = Figure("EnddingMomo", EndingRigs.Momo, start - new Vector2(MomoBehind, -0.2f), FriendsOrder + 1, steps);
         ui.EnddingFlower = Flower();
+        if (GameManager.Instance.grade is GRADE.NORMAL or GRADE.NIGHTMARE) Night(LightManager.Instance);
+    }
+
+    private static void Night(LightManager light)
+    {
+        light.Lightcolor = NightLight;
+        light.Darkcolor = NightDark;
+        light.Light();
     }
 
     /// <summary>A walking puppet facing the gate, idle until the walk.</summary>

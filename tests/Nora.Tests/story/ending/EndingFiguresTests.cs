@@ -26,6 +26,7 @@ public class EndingFiguresTests
         var ui = UiControl.Instance;
         Assert.Equal(shown, Figures(ui).Where(f => f.ActiveSelf).Select(f => f.Name));
         Assert.False(ui.EnddingFlower!.ActiveSelf);
+        Assert.Equal(grade == GRADE.EASY ? Color.White : EndingStage.NightLight, LightManager.Instance.Lightcolor);
         Assert.Equal(nela, ui.EndingNela!.Name);
         var walkers = shown.Select(n => Figures(ui).Single(f => f.Name == n)).ToArray();
         var starts = walkers.Select(f => f.Transform.Position.XY()).ToArray();

@@ -14,13 +14,14 @@ namespace Nora.Scenes.Ending;
 public static class EndingStage
 {
     /// <summary>Where the walk ends: the gate on the sunny side of the lawn.</summary>
-    public static readonly Vector2 WalkTarget = new(12, -20);
-    /// <summary>Units a second of the walk, and how far Nela has to go.</summary>
-    public const float WalkSpeed = 6, NelaWalk = 27;
+    public static readonly Vector2 WalkTarget = new(14, -20);
+    /// <summary>How far Nela has to go: 4.5 s of the walk's speed (<see cref="UiControl.EndingWalkSpeed"/>).</summary>
+    public const float NelaWalk = 27;
     /// <summary>How far behind the hunter her friends start.</summary>
-    public const float SerisBehind = 7, MomoBehind = 10;
-    /// <summary>The flower opens just past the gate, beside where Nela turns back.</summary>
-    public static readonly Vector2 FlowerAt = WalkTarget + new Vector2(4.6f, 1.2f);
+    public const float SerisBehind = 8, MomoBehind = 11;
+    /// <summary>The flower opens just past the gate: beside Nela where she turns back, or on Easy past the family who stand
+    /// round her.</summary>
+    public static Vector2 FlowerAt(GRADE grade) => WalkTarget + (grade == GRADE.EASY ? new Vector2(9.5f, 1) : new Vector2(4.6f, 1.2f));
 
     /// <summary>The figures stand larger than in the house: the ending is their close-up.</summary>
     public const float FigureScale = 1.35f, FlowerScale = 1.5f;
@@ -45,8 +46,9 @@ public static class EndingStage
         ui.EnddingFamily = Figure("EnddingFamily", EndingRigs.Family, start, FamilyOrder, steps);
         ui.EnddingSeris = Figure("EnddingSeris", EndingRigs.Seris, start - new Vector2(SerisBehind, -0.6f), FriendsOrder, steps);
         ui.EnddingMomo = Figure("EnddingMomo", EndingRigs.Momo, start - new Vector2(MomoBehind, -0.2f), FriendsOrder + 1, steps);
-        ui.EnddingFlower = Flower();
-        if (GameManager.Instance.grade is GRADE.NORMAL or GRADE.NIGHTMARE) Night(LightManager.Instance);
+        var grade = GameManager.Instance.grade;
+        ui.EnddingFlower = Flower(FlowerAt(grade));
+        if (grade is GRADE.NORMAL or GRADE.NIGHTMARE) Night(LightManager.Instance);
     }
 
     private static void Night(LightManager light)
@@ -68,10 +70,10 @@ public static class EndingStage
     }
 
     /// <summary>The camellia, hidden until the walk's end opens it.</summary>
-    private static SceneObject Flower()
+    private static SceneObject Flower(Vector2 at)
     {
         var o = new SceneObject("EnddingFlower");
-        o.Transform.Position = new Vector3(FlowerAt, 0);
+        o.Transform.Position = new Vector3(at, 0);
         o.Transform.LocalScale = new Vector3(FlowerScale, FlowerScale, 1);
         o.AddComponent(new Puppet { Rig = EndingRigs.Flower, SortingLayerName = "Default", SortingOrder = FlowerOrder });
         o.AddComponent<CamelliaBloom>();

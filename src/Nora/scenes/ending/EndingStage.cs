@@ -19,12 +19,17 @@ public static class EndingStage
     public const float NelaWalk = 27;
     /// <summary>How far behind the hunter her friends start.</summary>
     public const float SerisBehind = 8, MomoBehind = 11;
-    /// <summary>The flower opens just past the gate: beside Nela where she turns back, or on Easy past the family who stand
-    /// round her.</summary>
-    public static Vector2 FlowerAt(GRADE grade) => WalkTarget + (grade == GRADE.EASY ? new Vector2(9.5f, 1) : new Vector2(4.6f, 1.2f));
+    /// <summary>Where the flower opens: on Easy by the gate past the family who stand round her; on Normal where the hunter
+    /// stood a moment before, in front of her once she has turned back; on Nightmare past her, clear of her friends.</summary>
+    public static Vector2 FlowerAt(GRADE grade) => WalkTarget + grade switch
+    {
+        GRADE.EASY => new Vector2(9.5f, 1),
+        GRADE.NORMAL => new Vector2(-3.4f, 0.8f),
+        _ => new Vector2(4.6f, 1.2f),
+    };
 
     /// <summary>The figures stand larger than in the house: the ending is their close-up.</summary>
-    public const float FigureScale = 1.35f, FlowerScale = 1.5f;
+    public const float FigureScale = 1.35f, FlowerScale = 1.9f;
 
     /// <summary>The hunter's endings are years later, at night: the same garden under a cool evening light, which the
     /// credits' white-out turns to morning.</summary>

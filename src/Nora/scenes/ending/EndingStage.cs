@@ -23,13 +23,13 @@ public static class EndingStage
     /// stood a moment before, in front of her once she has turned back; on Nightmare past her, clear of her friends.</summary>
     public static Vector2 FlowerAt(GRADE grade) => WalkTarget + grade switch
     {
-        GRADE.EASY => new Vector2(9.5f, 1),
+        GRADE.EASY => new Vector2(10.5f, 1),
         GRADE.NORMAL => new Vector2(-3.4f, 0.8f),
         _ => new Vector2(4.6f, 1.2f),
     };
 
     /// <summary>The figures stand larger than in the house: the ending is their close-up.</summary>
-    public const float FigureScale = 1.35f, FlowerScale = 1.9f;
+    public const float FigureScale = 1.35f, FlowerScale = 2.6f;
 
     /// <summary>The hunter's endings are years later, at night: the same garden under a cool evening light, which the
     /// credits' white-out turns to morning.</summary>

@@ -24,7 +24,7 @@ public static class EndingStage
     public static Vector2 FlowerAt(GRADE grade) => WalkTarget + grade switch
     {
         GRADE.EASY => new Vector2(10.5f, 1),
-        GRADE.NORMAL => new Vector2(-3.4f, 0.8f),
+        GRADE.NORMAL => new Vector2(-4.4f, 0.8f),
         _ => new Vector2(4.6f, 1.2f),
     };
 

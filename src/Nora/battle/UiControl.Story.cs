@@ -2,8 +2,8 @@ using Nora.Engine;
 
 namespace Nora;
 
-/// <summary>The story's parts of the HUD: the dialogue panel, the tutorial panel and its buttons, the stick's markers, and
-/// the ending's figures (until they come with the ending scene, each says so in the log).</summary>
+/// <summary>The story's parts of the HUD: the dialogue panel, the tutorial panel and its buttons, the stick's markers (the ending's walk
+/// is in its own part).</summary>
 public sealed partial class UiControl
 {
     /// <summary>The dialogue panel (the dialogue box and its name plate and portrait).</summary>
@@ -29,13 +29,4 @@ public sealed partial class UiControl
     {
         if (ScenePresence.Find<Joystick>(Runtime)?.Targeting is { IsDestroyed: false } marker) marker.SetActive(shown);
     }
-
-    /// <summary>The ending's Nora (and family, if shown) walk to <paramref name="target"/> with their slow steps.</summary>
-    public void EndingFiguresWalk(Transform? target) => Log.Write("UiControl: the ending's walk to {0} comes with the ending", target?.Owner.Name ?? "nowhere");
-
-    /// <summary>The walk ends: Nora turns, the family stands.</summary>
-    public void EndingFiguresTurn() => Log.Write("UiControl: the ending's turn comes with the ending");
-
-    /// <summary>Nora's second idle, and the flower.</summary>
-    public void EndingFlowerShows() => Log.Write("UiControl: the ending's flower comes with the ending");
 }

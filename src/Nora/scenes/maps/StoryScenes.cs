@@ -1,10 +1,11 @@
 using System.Numerics;
 using Nora.Engine;
+using Nora.Scenes.Ending;
 
 namespace Nora.Scenes.Maps;
 
 /// <summary>The house, the seven boss maps and the ending: each brings its cameras and light, its backdrop, its HUD and
-/// its list of story events.</summary>
+/// its list of story events (the ending its figures too).</summary>
 public static partial class StoryScenes
 {
     /// <summary>A battle map spans x -57..57 and y -32..32.</summary>
@@ -22,7 +23,7 @@ public static partial class StoryScenes
     {
         var rt = Begin(scene, Color.FromHex("#f8e6d2"), Color.White, Color.FromHex("#9b8fb8"));
         Backdrop.Build(rt, "art/maps/ending.svg", Vector2.Zero, MapHeight);
-        End(rt, scene, HudScene.Ending, null);
+        EndingStage.Build(rt, End(rt, scene, HudScene.Ending, null));
     }
 
     private static Runtime Begin(Scene scene, Color clear, Color light, Color dark)
@@ -37,7 +38,7 @@ public static partial class StoryScenes
     /// <summary>The HUD with the services of the scene, the story's parts (the dialogue box, the tutorial panel, the bubbles; the boss card on a boss
     /// map, whose picture is the map's own; the letters in the house), and the scene's events handed to the persistent
     /// director.</summary>
-    private static void End(Runtime rt, Scene scene, HudScene hud, string? cardPicture)
+    private static UiControl End(Runtime rt, Scene scene, HudScene hud, string? cardPicture)
     {
         var ui = Hud.Build(rt, hud);
         ServicesKit.Build(rt, hud, ui);
@@ -53,5 +54,6 @@ public static partial class StoryScenes
         var director = EventControl.Instance;
         DialogueBox.Portraits(rt, director);
         director.UseEvents(EventList.SceneKey(map) is { } key ? EventList.Load(rt.Assets, key, rt.Log) : new List<EventStep>());
+        return ui;
     }
 }

@@ -4,7 +4,7 @@ using Nora.Scenes;
 
 namespace Nora.Tests.Story.Credits;
 
-/// <summary>A game session started in the ending scene from a save of the last day, with or without the bots; it runs
+/// <summary>A game session started in the ending scene from a save of the last day (on Normal unless told), with or without the bots; it runs
 /// for as many frames as it is stepped.</summary>
 internal sealed class EndingRun : IDisposable
 {
@@ -13,12 +13,12 @@ internal sealed class EndingRun : IDisposable
     public string DataDir { get; }
     public string SavePath => Path.Combine(DataDir, "NoraSaveData.json");
 
-    public EndingRun(Country language, int hearts = 5, int playTime = 0, bool autoplay = false)
+    public EndingRun(Country language, int hearts = 5, int playTime = 0, bool autoplay = false, GRADE grade = GRADE.NORMAL)
     {
         DataDir = TestDirs.New();
         Directory.CreateDirectory(DataDir);
         File.WriteAllText(SavePath,
-            $"{{\"savelevel\":8,\"PlayerHeart\":{hearts},\"SetBattle\":0,\"Language\":{(int)language + 1},\"Grade\":2,\"PlayerHp\":7,\"NpcHp\":3,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":{playTime}}}");
+            $"{{\"savelevel\":8,\"PlayerHeart\":{hearts},\"SetBattle\":0,\"Language\":{(int)language + 1},\"Grade\":{(int)grade},\"PlayerHp\":7,\"NpcHp\":3,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":{playTime}}}");
         var options = new LaunchOptions { Headless = true, DataDir = DataDir, Scene = SceneNames.Ending, Seed = 1, Autoplay = autoplay, Frames = 1_000_000 };
         Session = GameSession.Create(options, new HostServices { Audio = new SilentAudio() }, GameScenes.Definition, out var error)
             ?? throw new InvalidOperationException(error);

@@ -15,7 +15,11 @@ public static class GameScenes
     public const string Sandbox = "Sandbox";
 
     public static readonly GameDefinition Definition = new(Register, SceneNames.Title, Benchmarks.Run, Autoplay, Started,
-        RandomInputScenes: [SceneNames.Title, SceneNames.Loby, SceneNames.Pierrot], Configure: DeveloperOptions.Configure);
+        RandomInputScenes: [SceneNames.Title, SceneNames.Loby, SceneNames.Pierrot], Configure: DeveloperOptions.Configure,
+        AnyTapGoesOn: TalkWaits);
+
+    /// <summary>A talk is on show: any tap (or Confirm) finishes its line or moves it on.</summary>
+    private static bool TalkWaits(Runtime rt) => rt.Instances.Peek<DownMessageBox>() is { IsDestroyed: false, Enabled: true, Owner.ActiveInHierarchy: true };
 
     /// <summary>A game scene started from the command line is set up as the scene flow sets it up after a load. Without
     /// a grade from the save file (the title is where it is chosen) the fighters would have no hit points: Normal is taken.</summary>

@@ -4,7 +4,9 @@ namespace Nora.Engine.Host;
 /// (<paramref name="Autoplay"/> puts a bot into each scene as it becomes active, when the player asked for one).
 /// <paramref name="Started"/> is told when the start scene has been built, to set the game up for it.
 /// <paramref name="Configure"/> reads the game's own options off the command line, before the start scene is built.
-/// <paramref name="RandomInputScenes"/> are the scenes a random-input run shares its events between.</summary>
+/// <paramref name="RandomInputScenes"/> are the scenes a random-input run shares its events between.
+/// <paramref name="AnyTapGoesOn"/> says when a tap anywhere moves the game on (a talk waiting for its tap), which a
+/// random-input run counts as a way forward though no button shows.</summary>
 public sealed record GameDefinition(
     Action<Runtime> RegisterScenes,
     string DefaultScene,
@@ -12,7 +14,8 @@ public sealed record GameDefinition(
     Action<Runtime, Scene>? Autoplay = null,
     Action<Runtime, string>? Started = null,
     IReadOnlyList<string>? RandomInputScenes = null,
-    Action<Runtime, LaunchOptions>? Configure = null);
+    Action<Runtime, LaunchOptions>? Configure = null,
+    Func<Runtime, bool>? AnyTapGoesOn = null);
 
 /// <summary>What a host brings to a session.</summary>
 public sealed class HostServices
@@ -52,7 +55,7 @@ public sealed class GameSession : IDisposable, ISessionActions
     /// <summary>The pointer is driven by the script, or by the bot of <c>--autoplay</c>: the window's mouse leaves it alone.</summary>
     public bool ScriptOwnsPointer => (_script?.OwnsPointer ?? false) || _options.Autoplay;
 
-    private GameSession(LaunchOptions options, HostServices host, Runtime runtime, List<ScriptCommand>? script)
+    private GameSession(LaunchOptions options, HostServices host, Runtime runtime, List<ScriptCommand>? script, Func<Runtime, bool>? anyTapGoesOn)
     {
         _options = options;
         _host = host;
@@ -61,7 +64,7 @@ public sealed class GameSession : IDisposable, ISessionActions
         if (options.RandomInput is { } events)
         {
             _random = new RandomInput(runtime, unchecked(runtime.Random.Seed * 7919 + 17), events);
-            _watch = new WayForwardWatch(runtime);
+            _watch = new WayForwardWatch(runtime, anyTapGoesOn: anyTapGoesOn);
         }
     }
 
@@ -113,7 +116,7 @@ public sealed class GameSession : IDisposable, ISessionActions
             return null;
         }
 
-        var session = new GameSession(options, host, rt, commands);
+        var session = new GameSession(options, host, rt, commands, game.AnyTapGoesOn);
         if (options.Autoplay)
         {
             if (game.Autoplay == null) rt.Log.Write("--autoplay: this game has no bot");

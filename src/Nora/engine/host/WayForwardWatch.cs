@@ -12,13 +12,16 @@ public sealed class WayForwardWatch
 
     private readonly Runtime _rt;
     private readonly float _limit;
+    private readonly Func<Runtime, bool>? _anyTapGoesOn;
     private readonly List<UiTarget> _reachable = new();
     private double _standingSince = double.NaN, _loadingSince = double.NaN;
 
-    public WayForwardWatch(Runtime rt, float limitSeconds = DefaultLimitSeconds)
+    /// <param name="anyTapGoesOn">When a tap anywhere moves the game on (a talk waiting for its tap): a way forward too.</param>
+    public WayForwardWatch(Runtime rt, float limitSeconds = DefaultLimitSeconds, Func<Runtime, bool>? anyTapGoesOn = null)
     {
         _rt = rt;
         _limit = limitSeconds;
+        _anyTapGoesOn = anyTapGoesOn;
     }
 
     /// <summary>Looks after a frame; returns what is wrong once the game has stood too long, else null.</summary>
@@ -37,7 +40,7 @@ public sealed class WayForwardWatch
         _loadingSince = double.NaN;
         _reachable.Clear();
         _rt.Ui.CollectReachable(_reachable);
-        if (_reachable.Count > 0)
+        if (_reachable.Count > 0 || _anyTapGoesOn?.Invoke(_rt) == true)
         {
             _standingSince = double.NaN;
             return null;

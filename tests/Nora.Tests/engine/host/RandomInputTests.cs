@@ -54,6 +54,20 @@ public class RandomInputTests
     }
 
     [Fact]
+    public void A_talk_that_any_tap_moves_on_is_a_way_forward_though_no_button_shows()
+    {
+        using var w = new UiWorld();
+        var talking = true;
+        var watch = new WayForwardWatch(w.Rt, limitSeconds: 2, anyTapGoesOn: _ => talking);
+        string? said = null;
+        for (var i = 0; i < 3 * 60; i++) { w.Rt.Step(1 / 60.0); said ??= watch.Check(); }
+        Assert.Null(said);
+        talking = false;
+        for (var i = 0; i < 3 * 60; i++) { w.Rt.Step(1 / 60.0); said ??= watch.Check(); }
+        Assert.Contains("nothing to press", said);
+    }
+
+    [Fact]
     public void A_seeded_random_run_over_the_title_the_house_and_the_first_night_always_has_a_way_forward()
     {
         var dir = TestDirs.New();
@@ -64,6 +78,32 @@ public class RandomInputTests
             Assert.Null(report.Failure);
             Assert.Equal(1500, report.Events);
             Assert.Superset(new SortedSet<string> { SceneNames.Title, SceneNames.Loby, SceneNames.Pierrot }, report.ScenesSeen);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Ice, 2)]
+    [InlineData(SceneNames.Vengers, 3)]
+    [InlineData(SceneNames.Idelsutein, 4)]
+    [InlineData(SceneNames.Gred, 5)]
+    [InlineData(SceneNames.Envy, 6)]
+    [InlineData(SceneNames.Id, 7)]
+    public void A_seeded_random_run_on_a_later_night_always_has_a_way_forward(string scene, int night)
+    {
+        var dir = TestDirs.New();
+        try
+        {
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(Path.Combine(dir, "NoraSaveData.json"),
+                $"{{\"savelevel\":{night},\"PlayerHeart\":5,\"SetBattle\":1,\"Language\":2,\"Grade\":2,\"PlayerHp\":5,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}");
+            var report = RandomInputRun.Run(new LaunchOptions { Headless = true, DataDir = dir, Seed = 5, Scene = scene, RandomInput = 600 }, GameScenes.Definition);
+
+            Assert.Null(report.Failure);
+            Assert.Contains(scene, report.ScenesSeen);
         }
         finally
         {

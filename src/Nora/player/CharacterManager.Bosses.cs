@@ -23,7 +23,7 @@ public sealed partial class CharacterManager
         }
     }
 
-    /// <summary>Whether the map's boss has its template (the later nights get theirs as they are made).</summary>
+    /// <summary>Whether the map's boss has its template (a map built without one tells its opening and counts as won).</summary>
     public bool HasBoss(MapType map) => map switch
     {
         MapType.MAP_PIERROT => PierrotObj != null,

@@ -19,7 +19,8 @@ public static class Minions
     public sealed record Stats(MonsterAttackType Attack, int Easy, int Normal, int Nightmare, float Reach, float Delay, float Speed,
         float FirstWait, float SecondWait, Vector2 HitOffset, Vector2 HitSize, float Lunge = 0);
 
-    /// <summary>What it looks and sounds like; no rig for a minion whose puppet comes with its night.</summary>
+    /// <summary>What it looks and sounds like; no rig for the manager's plain ember and droplet, which the Grid map replaces
+    /// with its own.</summary>
     public sealed record Look(string? Rig, Vector2 BoxSize, float BoxHeight, AudioClip? Appear = null, AudioClip? Attack = null,
         AudioClip? Die = null, Template? Remains = null);
 

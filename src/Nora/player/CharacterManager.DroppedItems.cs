@@ -4,6 +4,6 @@ namespace Nora;
 
 public sealed partial class CharacterManager
 {
-    /// <summary>The items of the later maps that the heroine drops when she is hit (they come with those maps' props).</summary>
+    /// <summary>The items of the later maps that the heroine drops when she is hit; each map's scene data gives its own.</summary>
     public Template? Mirror, TimeBomb, Diamond, Emerald, Luby, Fireball, Waterball, Money;
 }

@@ -26,19 +26,14 @@ public static class EnvyBoss
     /// <param name="cache">Where his rendered sounds are kept; a copy of another grade's swing renders its own.</param>
     public static Template Template(FighterBook book, Template drop, ClipCache? cache = null)
     {
-        var voiced = Swing(book, GameManager.Instance.grade);
-        var voice = Voice(cache, voiced);
+        var voices = new SwingVoice<EnvyVoice>(swing => Voice(cache, swing), Swing(book, GameManager.Instance.grade));
         return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
             var (o, puppet, audio) = BossBody.Build(parent, Name, Rig, UiControl.FlatLayer, 0.7f, BoxSize, BoxOffset);
             var boss = o.AddComponent(new Enermy { CharacterName = CharacterName.ENERMY_ENVY, InitObj = drop, CanAttack = true });
             Stats(boss, book, grade);
-            if (boss.FirstRealAttackAniTime != voiced)
-            {
-                voiced = boss.FirstRealAttackAniTime;
-                voice = Voice(cache, voiced);
-            }
+            var voice = voices.For(boss.FirstRealAttackAniTime);
             boss.InitSpecialAudio = voice.Stamp;
             BossBody.Animate(o, boss, puppet, audio,
                 new(voice.Appear, [voice.Lash, voice.Lance], voice.Copies, voice.Hurt, voice.Fall, voice.Steps), walk: "walk");

@@ -29,8 +29,7 @@ public static class IdBoss
     /// <param name="dolls">The six magic dolls, S1 to S6, that a heart knocks out of it.</param>
     public static Template Template(FighterBook book, IReadOnlyList<Template> dolls, ClipCache? cache = null)
     {
-        var voiced = Swing(book, GameManager.Instance.grade);
-        var voice = Voice(cache, voiced);
+        var voices = new SwingVoice<IdVoice>(swing => Voice(cache, swing), Swing(book, GameManager.Instance.grade));
         return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
@@ -39,11 +38,7 @@ public static class IdBoss
             (boss.InitObj, boss.InitObjTwo, boss.InitObjThree) = (Doll(dolls, 0), Doll(dolls, 1), Doll(dolls, 2));
             (boss.InitObjFour, boss.InitObjFive, boss.InitObjSix) = (Doll(dolls, 3), Doll(dolls, 4), Doll(dolls, 5));
             Stats(boss, book, grade);
-            if (boss.FirstRealAttackAniTime != voiced)
-            {
-                voiced = boss.FirstRealAttackAniTime;
-                voice = Voice(cache, voiced);
-            }
+            var voice = voices.For(boss.FirstRealAttackAniTime);
             BossBody.Animate(o, boss, puppet, audio,
                 new(voice.Appear, [voice.Lash, voice.Call], voice.Volley, voice.Hurt, voice.Fade, voice.Drift));
             return o;

@@ -28,19 +28,14 @@ public static class KrampusBoss
     /// and again only for a copy whose grade swings at another speed.</param>
     public static Template Template(FighterBook book, Template drop, ClipCache? cache = null)
     {
-        var voiced = Swing(book, GameManager.Instance.grade);
-        var voice = Voice(cache, voiced);
+        var voices = new SwingVoice<KrampusVoice>(swing => Voice(cache, swing), Swing(book, GameManager.Instance.grade));
         return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
             var (o, puppet, audio) = BossBody.Build(parent, Name, Rig, UiControl.KrampusLayer(0), 0.7f, BoxSize, BoxOffset);
             var boss = o.AddComponent(new Enermy { CharacterName = CharacterName.ENERMY_KRAMPUS, InitObj = drop, CanAttack = true });
             Stats(boss, book, grade);
-            if (boss.FirstRealAttackAniTime != voiced)
-            {
-                voiced = boss.FirstRealAttackAniTime;
-                voice = Voice(cache, voiced);
-            }
+            var voice = voices.For(boss.FirstRealAttackAniTime);
             BossBody.Animate(o, boss, puppet, audio,
                 new(voice.Appear, [voice.Birch, voice.Leap], voice.Ring, voice.Hurt, voice.Fall, voice.Steps, Special: voice.Slam), walk: "walk");
             o.AddComponent(new SlamDust { Boss = boss });

@@ -25,19 +25,14 @@ public static class QueenBoss
     /// <param name="drop">The map's mirror on the ground, the one the heroine drops too.</param>
     public static Template Template(FighterBook book, Template drop, ClipCache? cache = null)
     {
-        var voiced = Swing(book, GameManager.Instance.grade);
-        var voice = Voice(cache, voiced);
+        var voices = new SwingVoice<QueenVoice>(swing => Voice(cache, swing), Swing(book, GameManager.Instance.grade));
         return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
             var (o, puppet, audio) = BossBody.Build(parent, Name, Rig, UiControl.FlatLayer, 0.7f, BoxSize, BoxOffset);
             var boss = o.AddComponent(new Enermy { CharacterName = CharacterName.ENERMY_ICEQUEEN, InitObj = drop, CanAttack = true });
             Stats(boss, book, grade);
-            if (boss.FirstRealAttackAniTime != voiced)
-            {
-                voiced = boss.FirstRealAttackAniTime;
-                voice = Voice(cache, voiced);
-            }
+            var voice = voices.For(boss.FirstRealAttackAniTime);
             BossBody.Animate(o, boss, puppet, audio,
                 new(voice.Appear, [voice.Blow, voice.Lance], voice.Summon, voice.Hurt, voice.Fall, voice.Glide));
             return o;

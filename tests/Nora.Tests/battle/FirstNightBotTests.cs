@@ -10,8 +10,7 @@ namespace Nora.Tests.Battle;
 /// with the second night saved. (Normal and Nightmare are the README's command.)</summary>
 public class FirstNightBotTests
 {
-    private const string EasyDayOne =
-        "{\"savelevel\":1,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+    private static readonly string EasyDayOne = BotRun.Save(1, setBattle: 0, GRADE.EASY);
 
     [Fact]
     public void The_bots_carry_an_easy_first_day_from_bedtime_through_the_pierrot_night_to_the_midnight_and_save_the_second_night()

@@ -9,8 +9,7 @@ namespace Nora.Tests.Battle;
 /// for the last day with every night won saved.</summary>
 public class LastNightBotTests
 {
-    private const string EasyDaySeven =
-        "{\"savelevel\":7,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+    private static readonly string EasyDaySeven = BotRun.Save(7, setBattle: 0, GRADE.EASY);
 
     [Fact]
     public void The_bots_carry_an_easy_seventh_day_from_bedtime_through_the_id_night_back_to_the_house_with_every_night_won()

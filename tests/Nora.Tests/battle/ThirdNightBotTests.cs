@@ -9,8 +9,7 @@ namespace Nora.Tests.Battle;
 /// its midnight with the fourth night saved.</summary>
 public class ThirdNightBotTests
 {
-    private const string EasyDayThree =
-        "{\"savelevel\":3,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+    private static readonly string EasyDayThree = BotRun.Save(3, setBattle: 0, GRADE.EASY);
 
     [Fact]
     public void The_bots_carry_an_easy_third_day_from_bedtime_through_the_krampus_night_to_the_midnight_and_save_the_fourth_night()

@@ -23,9 +23,9 @@ public sealed class BotRun : IDisposable
             ?? throw new InvalidOperationException(error);
     }
 
-    /// <summary>The save file of a game in progress, English, on grade Normal.</summary>
-    public static string Save(int saveLevel, int setBattle) =>
-        $"{{\"savelevel\":{saveLevel},\"PlayerHeart\":5,\"SetBattle\":{setBattle},\"Language\":2,\"Grade\":2,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}";
+    /// <summary>The save file of a game in progress, English, on grade Normal unless told.</summary>
+    public static string Save(int saveLevel, int setBattle, GRADE grade = GRADE.NORMAL) =>
+        $"{{\"savelevel\":{saveLevel},\"PlayerHeart\":5,\"SetBattle\":{setBattle},\"Language\":2,\"Grade\":{(int)grade},\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}";
 
     /// <summary>The bot of the scene in front.</summary>
     public HouseBot Bot => Rt.FindFirst<HouseBot>()!;

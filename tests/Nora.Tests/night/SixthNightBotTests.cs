@@ -9,8 +9,7 @@ namespace Nora.Tests.Night;
 /// wakes at its midnight with the seventh night saved.</summary>
 public class SixthNightBotTests
 {
-    private const string EasyDaySix =
-        "{\"savelevel\":6,\"PlayerHeart\":5,\"SetBattle\":1,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+    private static readonly string EasyDaySix = BotRun.Save(6, setBattle: 1, GRADE.EASY);
 
     [Fact]
     public void The_battle_bot_wins_an_easy_envy_night_with_the_containers_and_the_house_saves_the_seventh_night()

@@ -10,8 +10,7 @@ namespace Nora.Tests.Battle.Attic;
 /// and the house wakes at its midnight with the fifth night saved.</summary>
 public class FourthNightBotTests
 {
-    private const string EasyDayFour =
-        "{\"savelevel\":4,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+    private static readonly string EasyDayFour = BotRun.Save(4, setBattle: 0, GRADE.EASY);
 
     [Fact]
     public void The_bots_carry_an_easy_fourth_day_from_bedtime_through_the_attic_to_the_midnight_and_save_the_fifth_night()

@@ -8,8 +8,7 @@ namespace Nora.Tests.Battle.Grid;
 /// takes her to bed, the battle bot beats the twins with the balls they drop, and the sixth night is saved.</summary>
 public class GridNightBotTests
 {
-    private const string EasyDayFive =
-        "{\"savelevel\":5,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+    private static readonly string EasyDayFive = BotRun.Save(5, setBattle: 0, GRADE.EASY);
 
     [Fact]
     public void The_bots_carry_an_easy_fifth_day_through_the_grid_night_won_with_thrown_balls_and_save_the_sixth_night()

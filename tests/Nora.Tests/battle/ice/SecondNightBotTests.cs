@@ -10,8 +10,7 @@ namespace Nora.Tests.Battle.Ice;
 /// drops and holding them up against her lances), and the house wakes at its midnight with the third night saved.</summary>
 public class SecondNightBotTests
 {
-    private const string EasyDayTwo =
-        "{\"savelevel\":2,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+    private static readonly string EasyDayTwo = BotRun.Save(2, setBattle: 0, GRADE.EASY);
 
     [Fact]
     public void The_bots_carry_an_easy_second_day_through_the_ice_queens_night_to_the_midnight_and_save_the_third_night()

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Nora.Scenes.Battle;
 using Nora.Tests.DayOne;
 
@@ -18,15 +17,12 @@ public class LastNightBotTests
         Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Id, 300), "the night never loaded");
         Assert.Equal(GRADE.EASY, GameManager.Instance.grade);
 
-        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, 420), "the fight was never decided");
-        var bot = run.Rt.FindFirst<BattleBot>()!;
-        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        var bot = run.WinsTheFight(420);
         Assert.InRange(bot.DecidedAt - bot.StartedAt, 20, 300);
         Assert.True(bot.Shots > 0, "no doll was ever handed to a circle");
         Assert.Equal(5, PlayInformation.Instance.Heart);
 
         Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Loby, 90), "the house never came back");
-        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
-        Assert.Equal(8, save.RootElement.GetProperty("savelevel").GetInt32());
+        Assert.Equal(8, run.SavedLevel());
     }
 }

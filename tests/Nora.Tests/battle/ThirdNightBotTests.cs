@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Nora.Scenes.Battle;
 using Nora.Tests.DayOne;
 
@@ -19,16 +18,12 @@ public class ThirdNightBotTests
         Assert.Equal(GRADE.EASY, GameManager.Instance.grade);
         Assert.True(CharacterManager.Instance.HasBoss(MapType.MAP_VENGERS));
 
-        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, 600), "the fight was never decided");
-        var bot = run.Rt.FindFirst<BattleBot>()!;
-        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        var bot = run.WinsTheFight(600);
         Assert.InRange(bot.DecidedAt - bot.StartedAt, 30, 400);
         Assert.True(bot.Bombs > 0, "no present was ever given a bomb");
         Assert.Equal(5, PlayInformation.Instance.Heart);
 
-        Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Loby && EventControl.Instance.eventNum == 70
-            && LobyManager.Instance.MidNight, 90), "the house never woke at midnight");
-        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
-        Assert.Equal(4, save.RootElement.GetProperty("savelevel").GetInt32());
+        Assert.True(run.RunUntil(run.AtMidnight, 90), "the house never woke at midnight");
+        Assert.Equal(4, run.SavedLevel());
     }
 }

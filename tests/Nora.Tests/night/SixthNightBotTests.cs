@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Nora.Scenes.Battle;
 using Nora.Tests.DayOne;
 
@@ -18,15 +17,12 @@ public class SixthNightBotTests
         Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Envy, 600), "the night never loaded");
         Assert.True(CharacterManager.Instance.HasBoss(MapType.MAP_ENVY));
 
-        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, 600), "the fight was never decided");
-        var bot = run.Rt.FindFirst<BattleBot>()!;
-        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        var bot = run.WinsTheFight(600);
         Assert.True(bot.Shots > 0, "no container was ever fed");
         Assert.Equal(CharacterName.ENERMY_ENVY, GameManager.Instance.Enermy!.CharacterName);
 
         Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Loby && EventControl.Instance.eventNum == 70, 120),
             "the house never woke at midnight");
-        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
-        Assert.Equal(7, save.RootElement.GetProperty("savelevel").GetInt32());
+        Assert.Equal(7, run.SavedLevel());
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Nora.Scenes.Battle;
 using Nora.Tests.DayOne;
 
@@ -17,15 +16,12 @@ public class GridNightBotTests
         Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Gred, 240), "the night never loaded");
         Assert.True(CharacterManager.Instance.HasBoss(MapType.MAP_GRED));
 
-        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, 420), "the fight was never decided");
-        var bot = run.Rt.FindFirst<BattleBot>()!;
-        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        var bot = run.WinsTheFight(420);
         Assert.InRange(bot.DecidedAt - bot.StartedAt, 30, 300);
         Assert.True(bot.Throws > 0, "no ball was ever thrown");
 
         Assert.True(run.RunUntil(() => File.Exists(Path.Combine(run.DataDir, "NoraSaveData.json"))
             && File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")).Contains("\"savelevel\":6"), 60), "the sixth night was never saved");
-        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
-        Assert.Equal(6, save.RootElement.GetProperty("savelevel").GetInt32());
+        Assert.Equal(6, run.SavedLevel());
     }
 }

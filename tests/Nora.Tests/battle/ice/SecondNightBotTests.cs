@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Nora.Engine;
 using Nora.Scenes.Battle;
 using Nora.Tests.DayOne;
@@ -19,16 +18,12 @@ public class SecondNightBotTests
         Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Ice, 240), "the night never loaded");
         Assert.Equal(GRADE.EASY, GameManager.Instance.grade);
 
-        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, 420), "the fight was never decided");
-        var bot = run.Rt.FindFirst<BattleBot>()!;
-        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        var bot = run.WinsTheFight(420);
         Assert.InRange(bot.DecidedAt - bot.StartedAt, 30, 300);
         Assert.True(bot.MirrorsHeld > 0, "no mirror was ever held up");
         Assert.Equal(5, PlayInformation.Instance.Heart);
 
-        Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Loby && EventControl.Instance.eventNum == 70
-            && LobyManager.Instance.MidNight, 60), "the house never woke at midnight");
-        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
-        Assert.Equal(3, save.RootElement.GetProperty("savelevel").GetInt32());
+        Assert.True(run.RunUntil(run.AtMidnight, 60), "the house never woke at midnight");
+        Assert.Equal(3, run.SavedLevel());
     }
 }

@@ -16,12 +16,12 @@ public static class IceMap
     public static readonly Color Clear = Color.FromHex("#1c2a44");
 
     /// <summary>The ice between the crystals at the sides, the mirrors' ledge at the back and the snowbank in front.</summary>
-    public static readonly Vector2 FloorMin = new(-50, -28), FloorMax = new(50, 21.7f);
+    public static readonly Vector2 FloorMin = PierrotMap.FloorMin, FloorMax = PierrotMap.FloorMax;
     /// <summary>The snowflake painted in the middle of the rink.</summary>
     public static readonly Vector2 RinkCentre = new(0, -4);
     public static readonly Vector3 HeroineStart = new(0, 0, -5), BossStart = new(0, 11, 0);
     public static readonly Vector3 CameraHome = new(0, -3, 0);
-    public const float WallThickness = 8;
+    public const float WallThickness = PierrotMap.WallThickness;
 
     public static void Build(Scene scene)
     {

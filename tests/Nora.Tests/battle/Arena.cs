@@ -11,21 +11,14 @@ namespace Nora.Tests.Battle;
 /// of <see cref="Boss"/>'s kind, awake and 20 units to her right. The map's value in the game state may be another
 /// night's, for the bosses and rules that switch on it.
 /// </summary>
-public sealed class Arena : IDisposable
+public sealed class Arena : BattleWorld
 {
     public const string Scene = "PierrotMap";
     /// <summary>Where the boss stands unless told: far enough from the heroine that it chases before it strikes.</summary>
     public static readonly Vector3 BossAt = new(20, 0, 0);
 
-    private readonly TestWorld _world = new();
-
-    public Runtime Rt => _world.Rt;
-    public GameManager Gm => GameManager.Instance;
     public PlayInformation Record => PlayInformation.Instance;
-    public CharacterManager Manager => CharacterManager.Instance;
-    public UiControl Ui => UiControl.Instance;
     public Player Heroine { get; }
-    public PlayerControl Hands => PlayerControl.Instance;
     public Enermy Boss { get; private set; } = null!;
     public EnermyAniControl BossAni => (EnermyAniControl)Boss.anicontrol!;
 
@@ -34,17 +27,9 @@ public sealed class Arena : IDisposable
     public Arena(MapType map = MapType.MAP_PIERROT, CharacterName boss = CharacterName.ENERMY_PIERROT, Action<Enermy>? tune = null,
         GRADE grade = GRADE.NORMAL)
     {
-        Rt.Scenes.Register(Scene, PierrotMap.Build);
-        Rt.Scenes.Load(Scene);
-        Step(2); // the managers' first activation clears the battle flags
-        Gm.map = map;
-        Gm.grade = grade;
-        Gm.battlestart = true;
-        Gm.setgame = true;
-        Gm.GameEnd = false;
+        Open(Scene, PierrotMap.Build, map, grade);
         Gm.NpcSummonCount = 0;
-        Gm.playerstate = PlayerState.PLAYER_IDLE;
-        Heroine = Manager.MakePlayer()!.Owner.GetComponent<Player>()!;
+        Heroine = MakeHeroine();
         MakeBoss(boss, tune);
     }
 
@@ -85,39 +70,6 @@ public sealed class Arena : IDisposable
         return Boss;
     }
 
-    public void Step(int frames = 1) => _world.Step(frames);
-
-    /// <summary>Frames of 0.02 s: one physics step each.</summary>
-    public void PhysicsSteps(int steps) => _world.Step(steps, 0.02);
-
-    public void Seconds(float seconds) => Step((int)MathF.Ceiling(seconds * 60));
-
-    /// <summary>Steps until <paramref name="done"/> holds, at most <paramref name="frames"/> frames; whether it came.</summary>
-    public bool Until(Func<bool> done, int frames = 600)
-    {
-        for (var i = 0; i < frames && !done(); i++) Step();
-        return done();
-    }
-
-    /// <summary>Puts a fighter at <paramref name="at"/>, on its walk too, and lets the physics see it there.</summary>
-    public void Place(Component fighter, Vector3 at)
-    {
-        fighter.Transform.Position = at;
-        fighter.GetComponent<NavAgent>()?.Warp(at);
-        Rt.Physics.SyncTransforms();
-    }
-
-    /// <summary>A doll summoned through the manager, beside the heroine.</summary>
-    public NpcCharacter Summon(CharacterName doll)
-    {
-        switch (doll)
-        {
-            case CharacterName.NPC_BEAR: Manager.MakeBear(); return Hands.Bear!;
-            case CharacterName.NPC_FOX: Manager.MakeFox(); return Hands.fox!;
-            default: Manager.MakeRabbit(); return Hands.rabbit!;
-        }
-    }
-
     /// <summary>A copy of a minion template, listed, standing at <paramref name="at"/> and landed (alive).</summary>
     public EnermyArmy Minion(Template template, Vector3 at)
     {
@@ -138,13 +90,4 @@ public sealed class Arena : IDisposable
             if (t.Owner.Name == name && !t.Owner.IsDestroyed) n++;
         return n;
     }
-
-    public List<T> All<T>() where T : Component
-    {
-        var all = new List<T>();
-        Rt.FindAll(all);
-        return all.FindAll(c => !c.IsDestroyed);
-    }
-
-    public void Dispose() => _world.Dispose();
 }

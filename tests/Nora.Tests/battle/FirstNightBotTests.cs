@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Nora.Engine;
 using Nora.Scenes.Battle;
 using Nora.Tests.DayOne;
@@ -10,8 +9,7 @@ namespace Nora.Tests.Battle;
 /// with the second night saved. (Normal and Nightmare are the README's command.)</summary>
 public class FirstNightBotTests
 {
-    private const string EasyDayOne =
-        "{\"savelevel\":1,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+    private static readonly string EasyDayOne = BotRun.Save(1, setBattle: 0, GRADE.EASY);
 
     [Fact]
     public void The_bots_carry_an_easy_first_day_from_bedtime_through_the_pierrot_night_to_the_midnight_and_save_the_second_night()
@@ -20,17 +18,13 @@ public class FirstNightBotTests
         Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Pierrot, 240), "the night never loaded");
         Assert.Equal(GRADE.EASY, GameManager.Instance.grade);
 
-        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, 420), "the fight was never decided");
-        var bot = run.Rt.FindFirst<BattleBot>()!;
-        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        var bot = run.WinsTheFight(420);
         Assert.InRange(bot.DecidedAt - bot.StartedAt, 30, 300);
         Assert.True(bot.Shots > 0, "no cannon was ever fired");
         Assert.Equal(5, PlayInformation.Instance.Heart);
 
-        Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Loby && EventControl.Instance.eventNum == 70
-            && LobyManager.Instance.MidNight, 60), "the house never woke at midnight");
-        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
-        Assert.Equal(2, save.RootElement.GetProperty("savelevel").GetInt32());
+        Assert.True(run.RunUntil(run.AtMidnight, 60), "the house never woke at midnight");
+        Assert.Equal(2, run.SavedLevel());
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Nora.Scenes.Battle;
 using Nora.Tests.DayOne;
 
@@ -9,8 +8,7 @@ namespace Nora.Tests.Battle;
 /// for the last day with every night won saved.</summary>
 public class LastNightBotTests
 {
-    private const string EasyDaySeven =
-        "{\"savelevel\":7,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+    private static readonly string EasyDaySeven = BotRun.Save(7, setBattle: 0, GRADE.EASY);
 
     [Fact]
     public void The_bots_carry_an_easy_seventh_day_from_bedtime_through_the_id_night_back_to_the_house_with_every_night_won()
@@ -19,15 +17,12 @@ public class LastNightBotTests
         Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Id, 300), "the night never loaded");
         Assert.Equal(GRADE.EASY, GameManager.Instance.grade);
 
-        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, 420), "the fight was never decided");
-        var bot = run.Rt.FindFirst<BattleBot>()!;
-        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        var bot = run.WinsTheFight(420);
         Assert.InRange(bot.DecidedAt - bot.StartedAt, 20, 300);
         Assert.True(bot.Shots > 0, "no doll was ever handed to a circle");
         Assert.Equal(5, PlayInformation.Instance.Heart);
 
         Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Loby, 90), "the house never came back");
-        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
-        Assert.Equal(8, save.RootElement.GetProperty("savelevel").GetInt32());
+        Assert.Equal(8, run.SavedLevel());
     }
 }

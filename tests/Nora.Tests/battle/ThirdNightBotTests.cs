@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Nora.Scenes.Battle;
 using Nora.Tests.DayOne;
 
@@ -9,8 +8,7 @@ namespace Nora.Tests.Battle;
 /// its midnight with the fourth night saved.</summary>
 public class ThirdNightBotTests
 {
-    private const string EasyDayThree =
-        "{\"savelevel\":3,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+    private static readonly string EasyDayThree = BotRun.Save(3, setBattle: 0, GRADE.EASY);
 
     [Fact]
     public void The_bots_carry_an_easy_third_day_from_bedtime_through_the_krampus_night_to_the_midnight_and_save_the_fourth_night()
@@ -20,16 +18,12 @@ public class ThirdNightBotTests
         Assert.Equal(GRADE.EASY, GameManager.Instance.grade);
         Assert.True(CharacterManager.Instance.HasBoss(MapType.MAP_VENGERS));
 
-        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, 600), "the fight was never decided");
-        var bot = run.Rt.FindFirst<BattleBot>()!;
-        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        var bot = run.WinsTheFight(600);
         Assert.InRange(bot.DecidedAt - bot.StartedAt, 30, 400);
         Assert.True(bot.Bombs > 0, "no present was ever given a bomb");
         Assert.Equal(5, PlayInformation.Instance.Heart);
 
-        Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Loby && EventControl.Instance.eventNum == 70
-            && LobyManager.Instance.MidNight, 90), "the house never woke at midnight");
-        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
-        Assert.Equal(4, save.RootElement.GetProperty("savelevel").GetInt32());
+        Assert.True(run.RunUntil(run.AtMidnight, 90), "the house never woke at midnight");
+        Assert.Equal(4, run.SavedLevel());
     }
 }

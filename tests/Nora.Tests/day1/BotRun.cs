@@ -1,6 +1,8 @@
+using System.Text.Json;
 using Nora.Engine;
 using Nora.Engine.Host;
 using Nora.Scenes;
+using Nora.Scenes.Battle;
 using Nora.Scenes.House;
 
 namespace Nora.Tests.DayOne;
@@ -23,9 +25,9 @@ public sealed class BotRun : IDisposable
             ?? throw new InvalidOperationException(error);
     }
 
-    /// <summary>The save file of a game in progress, English, on grade Normal.</summary>
-    public static string Save(int saveLevel, int setBattle) =>
-        $"{{\"savelevel\":{saveLevel},\"PlayerHeart\":5,\"SetBattle\":{setBattle},\"Language\":2,\"Grade\":2,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}";
+    /// <summary>The save file of a game in progress, English, on grade Normal unless told.</summary>
+    public static string Save(int saveLevel, int setBattle, GRADE grade = GRADE.NORMAL) =>
+        $"{{\"savelevel\":{saveLevel},\"PlayerHeart\":5,\"SetBattle\":{setBattle},\"Language\":2,\"Grade\":{(int)grade},\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}}";
 
     /// <summary>The bot of the scene in front.</summary>
     public HouseBot Bot => Rt.FindFirst<HouseBot>()!;
@@ -43,6 +45,27 @@ public sealed class BotRun : IDisposable
             Assert.Null(Session.Failure);
         }
         return condition();
+    }
+
+    /// <summary>Runs until the battle bot has decided its fight, at most <paramref name="seconds"/>, which it must have won
+    /// at its first try; the bot, for what it did on the way.</summary>
+    public BattleBot WinsTheFight(float seconds)
+    {
+        Assert.True(RunUntil(() => Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, seconds), "the fight was never decided");
+        var bot = Rt.FindFirst<BattleBot>()!;
+        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        return bot;
+    }
+
+    /// <summary>Whether the house stands woken at its midnight after a night.</summary>
+    public bool AtMidnight() =>
+        Rt.Scenes.Active.Name == SceneNames.Loby && EventControl.Instance.eventNum == 70 && LobyManager.Instance.MidNight;
+
+    /// <summary>The save level the save file holds.</summary>
+    public int SavedLevel()
+    {
+        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(DataDir, "NoraSaveData.json")));
+        return save.RootElement.GetProperty("savelevel").GetInt32();
     }
 
     public void Dispose()

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Nora.Scenes.Battle;
 using Nora.Tests.DayOne;
 
@@ -9,8 +8,7 @@ namespace Nora.Tests.Night;
 /// wakes at its midnight with the seventh night saved.</summary>
 public class SixthNightBotTests
 {
-    private const string EasyDaySix =
-        "{\"savelevel\":6,\"PlayerHeart\":5,\"SetBattle\":1,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+    private static readonly string EasyDaySix = BotRun.Save(6, setBattle: 1, GRADE.EASY);
 
     [Fact]
     public void The_battle_bot_wins_an_easy_envy_night_with_the_containers_and_the_house_saves_the_seventh_night()
@@ -19,15 +17,12 @@ public class SixthNightBotTests
         Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Envy, 600), "the night never loaded");
         Assert.True(CharacterManager.Instance.HasBoss(MapType.MAP_ENVY));
 
-        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, 600), "the fight was never decided");
-        var bot = run.Rt.FindFirst<BattleBot>()!;
-        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        var bot = run.WinsTheFight(600);
         Assert.True(bot.Shots > 0, "no container was ever fed");
         Assert.Equal(CharacterName.ENERMY_ENVY, GameManager.Instance.Enermy!.CharacterName);
 
         Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Loby && EventControl.Instance.eventNum == 70, 120),
             "the house never woke at midnight");
-        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
-        Assert.Equal(7, save.RootElement.GetProperty("savelevel").GetInt32());
+        Assert.Equal(7, run.SavedLevel());
     }
 }

@@ -46,29 +46,14 @@ public sealed class AtticFight : Component
 
     protected internal override void Start()
     {
-        var gm = GameManager.Instance;
-        PlayInformation.Instance.SaveLevel = BattleLoad.StoryPast;
-        gm.grade = Grade;
-        // The map's own events, for the boss's taunts; the story past, none of them opens.
-        if (EventList.SceneKey(MapType.MAP_IDELSUTEIN) is { } key) EventControl.Instance.UseEvents(EventList.Load(Runtime.Assets, key, Log));
-        gm.SetUpStartScene(SceneNames.Idelsutein);
-
-        var ui = UiControl.Instance;
+        GameManager.Instance.grade = Grade;
+        StageOpening.SetUp(this, SceneNames.Idelsutein, MapType.MAP_IDELSUTEIN);
+        var boss = StageOpening.Fighters(static cm => cm.MakeIdelsutein());
         var cm = CharacterManager.Instance;
-        ui.TargetAppearTransform = ui.BossAppearTransform;
-        var boss = cm.MakeIdelsutein();
-        ui.TargetAppearTransform = cm.MakePlayer();
         Template?[] jewels = [cm.Diamond, cm.Emerald, cm.Luby];
         for (var i = 0; i < jewels.Length; i++) jewels[i]?.Copy(JewelsAt[i], cm.Transform);
 
-        MainCamera.Instance.SetSize(20);
-        LightManager.Instance.Light();
-        gm.playerstate = PlayerState.PLAYER_IDLE;
-        gm.setgame = true;
-        gm.GameEnd = false;
-        gm.battlestart = true;
-        ui.EnableUi();
-        ui.PlayerHpbarSet();
+        StageOpening.Begin();
         if (!Show)
         {
             boss?.ActiveStart();

@@ -35,33 +35,15 @@ public sealed class BattleLoad : Component
 
     protected internal override void Start()
     {
-        var gm = GameManager.Instance;
-        PlayInformation.Instance.SaveLevel = StoryPast;
-        gm.grade = GRADE.NIGHTMARE;
-        // The map's own events, for the boss's taunts; the story past, none of them opens.
-        if (EventList.SceneKey(MapType.MAP_PIERROT) is { } key) EventControl.Instance.UseEvents(EventList.Load(Runtime.Assets, key, Log));
-        gm.SetUpStartScene(SceneNames.Pierrot);
-
-        var ui = UiControl.Instance;
-        var cm = CharacterManager.Instance;
-        ui.TargetAppearTransform = ui.BossAppearTransform;
-        _boss = cm.MakePierrot();
-        ui.TargetAppearTransform = cm.MakePlayer();
+        GameManager.Instance.grade = GRADE.NIGHTMARE;
+        StageOpening.SetUp(this, SceneNames.Pierrot, MapType.MAP_PIERROT);
+        _boss = StageOpening.Fighters(static cm => cm.MakePierrot());
         _heroine = Player.Present(Runtime);
         _hands = PlayerControl.Present(Runtime);
         _bossHp = _boss?.Hp ?? 0;
         _heroineHp = _heroine?.Hp ?? 0;
 
-        // What the battle's first event does once the talk is over.
-        MainCamera.Instance.SetSize(20);
-        LightManager.Instance.Light();
-        gm.playerstate = PlayerState.PLAYER_IDLE;
-        gm.setgame = true;
-        gm.GameEnd = false;
-        gm.battlestart = true;
-        _boss?.ActiveStart();
-        ui.EnableUi();
-        ui.PlayerHpbarSet();
+        StageOpening.Begin(_boss);
         Runtime.FindAll(_cannons);
     }
 

@@ -26,39 +26,17 @@ public static class EnvyBoss
     /// <param name="cache">Where his rendered sounds are kept; a copy of another grade's swing renders its own.</param>
     public static Template Template(FighterBook book, Template drop, ClipCache? cache = null)
     {
-        var voiced = Swing(book, GameManager.Instance.grade);
-        var voice = Voice(cache, voiced);
+        var voices = new SwingVoice<EnvyVoice>(swing => Voice(cache, swing), Swing(book, GameManager.Instance.grade));
         return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
-            var o = new SceneObject(Name, parent) { Tag = "Enemy" };
-            // Order 2: the heroine's depth sorting puts her at 1 behind him or at 3 in front.
-            var puppet = o.AddComponent(new Puppet { Rig = Rig, SortingLayerName = UiControl.FlatLayer, SortingOrder = 2 });
-            var audio = o.AddComponent(new AudioSource { Kind = SoundKind.Effect, Volume = 0.7f });
-            o.AddComponent(new Body { Kind = BodyKind.Kinematic });
-            o.AddComponent(new BoxCollider { Size = BoxSize, Offset = BoxOffset, IsTrigger = true });
-            o.AddComponent(new NavAgent { Speed = Enermy.CalmSpeed, Enabled = false });
+            var (o, puppet, audio) = BossBody.Build(parent, Name, Rig, UiControl.FlatLayer, 0.7f, BoxSize, BoxOffset);
             var boss = o.AddComponent(new Enermy { CharacterName = CharacterName.ENERMY_ENVY, InitObj = drop, CanAttack = true });
             Stats(boss, book, grade);
-            if (boss.FirstRealAttackAniTime != voiced)
-            {
-                voiced = boss.FirstRealAttackAniTime;
-                voice = Voice(cache, voiced);
-            }
+            var voice = voices.For(boss.FirstRealAttackAniTime);
             boss.InitSpecialAudio = voice.Stamp;
-            boss.anicontrol = o.AddComponent(new EnermyAniControl
-            {
-                Audio = audio,
-                AppearAudio = voice.Appear,
-                AttackAudio = { voice.Lash, voice.Lance },
-                SummonAudio = voice.Copies,
-                DamageAudio = voice.Hurt,
-                DeathAudio = voice.Fall,
-                MoveAudio = voice.Steps,
-                MyRealCharacter = boss,
-                skeletonAnimation = puppet,
-                moveAnimation = "walk",
-            });
+            BossBody.Animate(o, boss, puppet, audio,
+                new(voice.Appear, [voice.Lash, voice.Lance], voice.Copies, voice.Hurt, voice.Fall, voice.Steps), walk: "walk");
             o.AddComponent(new EnvyStampMarks { Boss = boss, Puppet = puppet });
             return o;
         });
@@ -71,31 +49,37 @@ public static class EnvyBoss
         return voice;
     }
 
+    private static readonly BossStats Values = new()
+    {
+        Name = Name,
+        Hp = new(2400, 2200, 2000),
+        First = ("lash", new(10, 12, 18)),
+        Second = ("lance", new(5, 5, 8)),
+        Fourth = ("slam", new(4, 4, 7)),
+        FirstCool = ("lashCool", new(2)),
+        SecondCool = ("lanceCool", new(10, 10, 5)),
+        ThirdCool = ("copiesCool", new(24, 22, 16)),
+        FourthCool = ("slamCool", new(40, 40, 20)),
+        Delay = new(4, 4, 3),
+        Reach = new(5.5f),
+        Swing = new(0.8f, 1, 1.2f),
+        BlowAhead = new(3.2f),
+        BlowUp = new(2.5f),
+        BlowWidth = new(7),
+        BlowHeight = new(5),
+    };
+
     /// <summary>How fast his blow and his copies play on a grade.</summary>
-    private static float Swing(FighterBook book, GRADE grade) => book.Get(Name, "swingSpeed", new(0.8f, 1, 1.2f), grade);
+    private static float Swing(FighterBook book, GRADE grade) => Values.SwingOf(book, grade);
 
     private static void Stats(Enermy boss, FighterBook book, GRADE grade)
     {
-        (boss.EasyHp, boss.NormalHp, boss.NightmareHp) = book.Get(Name, "hp", new(2400, 2200, 2000)).Whole;
-        (boss.Easyatk, boss.Normalatk, boss.Nightmareatk) = book.Get(Name, "lash", new(10, 12, 18)).Whole;
-        (boss.EasySecondatk, boss.NormalSecondatk, boss.NightmareSecondatk) = book.Get(Name, "lance", new(5, 5, 8)).Whole;
-        (boss.EasyFourthatk, boss.NormalFourthatk, boss.NightmareFourthatk) = book.Get(Name, "slam", new(4, 4, 7)).Whole;
-        (boss.Easycool, boss.Normalcool, boss.Nightmarecool) = book.Get(Name, "lashCool", new(2)).Whole;
-        (boss.EasySecondcool, boss.NormalSecondcool, boss.NightmareSecondcool) = book.Get(Name, "lanceCool", new(10, 10, 5)).Whole;
-        (boss.EasyThirdcool, boss.NormalThirdcool, boss.NightmareThirdcool) = book.Get(Name, "copiesCool", new(24, 22, 16)).Whole;
-        (boss.EasyFourthcool, boss.NormalFourthcool, boss.NightmareFourthcool) = book.Get(Name, "slamCool", new(40, 40, 20)).Whole;
-        boss.AttackDelay = book.Get(Name, "delay", new(4, 4, 3), grade);
-        boss.attackDist = book.Get(Name, "reach", new(5.5f), grade);
-        var swing = Swing(book, grade);
-        boss.FirstRealAttackAniTime = boss.ThirdRealAttackAniTime = swing;
+        var swing = Values.Read(boss, book, grade);
+        boss.ThirdRealAttackAniTime = swing;
         // The lance leaves his hand 1.1 s into its throw on every grade: its animation keeps its own speed.
         boss.SecondRealAttackAniTime = 1;
         boss.FirstRealAttackWaitTime = LashLands / swing;
         boss.SecondRealAttackWaitTime = CopiesCalled / swing;
         boss.ThirdRealAttackWaitTime = StampRaised;
-        boss.AttackPosx = book.Get(Name, "blowAhead", new(3.2f), grade);
-        boss.AttackPosy = book.Get(Name, "blowUp", new(2.5f), grade);
-        boss.AttackWidth = book.Get(Name, "blowWidth", new(7), grade);
-        boss.AttackLength = book.Get(Name, "blowHeight", new(5), grade);
     }
 }

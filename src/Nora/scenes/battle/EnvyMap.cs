@@ -54,16 +54,13 @@ public static class EnvyMap
 
         var factory = new SceneObject("Factory");
         Floor(factory.Transform);
-        Walls(factory.Transform);
+        BattleGround.Walls(factory.Transform, FloorMin, FloorMax, WallThickness);
         var burst = EnvyProps.ContainerBurst(rt);
         foreach (var (label, at) in Containers) EnvyProps.Container(rt, factory.Transform, label, at, sounds, burst);
         FactoryAmbience.Build(rt, factory.Transform);
 
-        var ui = UiControl.Instance;
-        ui.TargetAppearTransform = Marker(factory.Transform, "CameraHome", CameraHome);
-        ui.BossAppearTransform = Marker(factory.Transform, "BossAppear", BossStart);
-        Marker(factory.Transform, "HeroineAppear", HeroineStart);
-        ui.GetAudio ??= pickUp;
+        BattleGround.Markers(factory.Transform, CameraHome, BossStart, HeroineStart);
+        UiControl.Instance.GetAudio ??= pickUp;
 
         var manager = CharacterManager.Instance;
         manager.Money = EnvyProps.Money(rt);
@@ -75,34 +72,7 @@ public static class EnvyMap
     /// <summary>The concrete the fighters walk on, with the containers' feet cut out of it.</summary>
     private static void Floor(Transform parent)
     {
-        var area = new SceneObject("Floor", parent).AddComponent(new NavArea { Clearance = 0.4f });
-        area.SetRectangle((FloorMin + FloorMax) / 2, FloorMax - FloorMin);
+        var area = BattleGround.Floor(parent, FloorMin, FloorMax);
         foreach (var (_, at) in Containers) area.AddRectangleHole(at + ContainerHoleOffset, ContainerHoleSize);
-    }
-
-    /// <summary>The factory's walls just outside the floor on all four sides.</summary>
-    private static void Walls(Transform parent)
-    {
-        var size = FloorMax - FloorMin;
-        var mid = (FloorMin + FloorMax) / 2;
-        var half = WallThickness / 2;
-        Wall(parent, "Wall back", new(mid.X, FloorMax.Y + half), new(size.X + 2 * WallThickness, WallThickness));
-        Wall(parent, "Wall front", new(mid.X, FloorMin.Y - half), new(size.X + 2 * WallThickness, WallThickness));
-        Wall(parent, "Wall left", new(FloorMin.X - half, mid.Y), new(WallThickness, size.Y));
-        Wall(parent, "Wall right", new(FloorMax.X + half, mid.Y), new(WallThickness, size.Y));
-    }
-
-    private static void Wall(Transform parent, string name, Vector2 at, Vector2 size)
-    {
-        var o = new SceneObject(name, parent) { Tag = "Wall" };
-        o.Transform.Position = new Vector3(at, 0);
-        o.AddComponent(new BoxCollider { Size = size });
-    }
-
-    private static Transform Marker(Transform parent, string name, Vector3 at)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.Position = at;
-        return o.Transform;
     }
 }

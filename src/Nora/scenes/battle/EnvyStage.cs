@@ -33,26 +33,12 @@ public static class EnvyStage
         protected internal override void Start()
         {
             var gm = GameManager.Instance;
-            PlayInformation.Instance.SaveLevel = BattleLoad.StoryPast;
             if (gm.grade == 0) gm.grade = GRADE.NORMAL;
-            if (EventList.SceneKey(MapType.MAP_ENVY) is { } key) EventControl.Instance.UseEvents(EventList.Load(Runtime.Assets, key, Log));
-            gm.SetUpStartScene(SceneNames.Envy);
-            var ui = UiControl.Instance;
-            var cm = CharacterManager.Instance;
-            ui.TargetAppearTransform = ui.BossAppearTransform;
-            _boss = cm.MakeEnvy();
-            ui.TargetAppearTransform = cm.MakePlayer();
+            StageOpening.SetUp(this, SceneNames.Envy, MapType.MAP_ENVY);
+            _boss = StageOpening.Fighters(static cm => cm.MakeEnvy());
             _heroine = Player.Present(Runtime);
             _heroineHp = _heroine?.Hp ?? 0;
-            MainCamera.Instance.SetSize(20);
-            LightManager.Instance.Light();
-            gm.playerstate = PlayerState.PLAYER_IDLE;
-            gm.setgame = true;
-            gm.GameEnd = false;
-            gm.battlestart = true;
-            _boss?.ActiveStart();
-            ui.EnableUi();
-            ui.PlayerHpbarSet();
+            StageOpening.Begin(_boss);
             StartRoutine(Cues());
         }
 

@@ -18,20 +18,8 @@ public static class EnvyToys
     public static readonly Minions.Stats ToyStats = new(MonsterAttackType.Near, 2, 3, 4, Reach: 3, Delay: 3, Speed: 4.5f,
         FirstWait: 0.45f, SecondWait: 0, HitOffset: new(1.8f, 1.4f), HitSize: new(3f, 3f));
 
-    /// <summary>The toys as the book has them: their bonk's damage per grade; one number each for reach, delay and speed
-    /// (their templates are made once, with the manager, before any grade).</summary>
-    public static Minions.Stats Stats(FighterBook book)
-    {
-        var s = ToyStats;
-        var (easy, normal, nightmare) = book.Get(Fighter, "damage", new(s.Easy, s.Normal, s.Nightmare)).Whole;
-        return s with
-        {
-            Easy = easy, Normal = normal, Nightmare = nightmare,
-            Reach = book.Get(Fighter, "reach", new(s.Reach)).Normal,
-            Delay = book.Get(Fighter, "delay", new(s.Delay)).Normal,
-            Speed = book.Get(Fighter, "speed", new(s.Speed)).Normal,
-        };
-    }
+    /// <summary>The toys as the book has them: their bonk's damage per grade, the rest one number.</summary>
+    public static Minions.Stats Stats(FighterBook book) => Minions.FromBook(book, Fighter, ToyStats);
 
     public static void Install(Runtime rt, CharacterManager cm)
     {

@@ -30,15 +30,12 @@ public static class GredMap
         pickUp.Prepare();
 
         var vault = new SceneObject("Vault");
-        Floor(vault.Transform);
-        Walls(vault.Transform);
+        BattleGround.Floor(vault.Transform, PierrotMap.FloorMin, PierrotMap.FloorMax);
+        BattleGround.Walls(vault.Transform, PierrotMap.FloorMin, PierrotMap.FloorMax, PierrotMap.WallThickness);
         VaultAmbience.Build(rt, vault.Transform);
 
-        var ui = UiControl.Instance;
-        ui.TargetAppearTransform = Marker(vault.Transform, "CameraHome", CameraHome);
-        ui.BossAppearTransform = Marker(vault.Transform, "BossAppear", BossStart);
-        Marker(vault.Transform, "HeroineAppear", HeroineStart);
-        ui.GetAudio ??= pickUp;
+        BattleGround.Markers(vault.Transform, CameraHome, BossStart, HeroineStart);
+        UiControl.Instance.GetAudio ??= pickUp;
 
         Install(rt, CharacterManager.Instance, book, sounds);
     }
@@ -66,39 +63,6 @@ public static class GredMap
         return new Minions.Stats(MonsterAttackType.Suicide_Bombing, easy, normal, nightmare,
             Reach: book.Get("Ember", "reach", new(3.5f)).Normal, Delay: 3, Speed: book.Get("Ember", "speed", new(8)).Normal,
             FirstWait: 0.8f, SecondWait: 0.6f, HitOffset: new(0, 1.2f), HitSize: new(7, 6), Lunge: 10);
-    }
-
-    private static void Floor(Transform parent)
-    {
-        var area = new SceneObject("Floor", parent).AddComponent(new NavArea { Clearance = 0.4f });
-        area.SetRectangle((PierrotMap.FloorMin + PierrotMap.FloorMax) / 2, PierrotMap.FloorMax - PierrotMap.FloorMin);
-    }
-
-    /// <summary>The vault's walls just outside the floor on all four sides.</summary>
-    private static void Walls(Transform parent)
-    {
-        var (min, max) = (PierrotMap.FloorMin, PierrotMap.FloorMax);
-        var size = max - min;
-        var mid = (min + max) / 2;
-        const float t = PierrotMap.WallThickness;
-        Wall(parent, "Wall back", new(mid.X, max.Y + t / 2), new(size.X + 2 * t, t));
-        Wall(parent, "Wall front", new(mid.X, min.Y - t / 2), new(size.X + 2 * t, t));
-        Wall(parent, "Wall left", new(min.X - t / 2, mid.Y), new(t, size.Y));
-        Wall(parent, "Wall right", new(max.X + t / 2, mid.Y), new(t, size.Y));
-    }
-
-    private static void Wall(Transform parent, string name, Vector2 at, Vector2 size)
-    {
-        var o = new SceneObject(name, parent) { Tag = "Wall" };
-        o.Transform.Position = new Vector3(at, 0);
-        o.AddComponent(new BoxCollider { Size = size });
-    }
-
-    private static Transform Marker(Transform parent, string name, Vector3 at)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.Position = at;
-        return o.Transform;
     }
 }
 

@@ -27,53 +27,43 @@ public static class GridBoss
         return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
-            var o = new SceneObject(Name, parent) { Tag = "Enemy" };
-            var puppet = o.AddComponent(new Puppet { Rig = Rig, SortingLayerName = UiControl.FlatLayer, SortingOrder = 2 });
-            var audio = o.AddComponent(new AudioSource { Kind = SoundKind.Effect, Volume = 0.7f });
-            o.AddComponent(new Body { Kind = BodyKind.Kinematic });
-            o.AddComponent(new BoxCollider { Size = BoxSize, Offset = BoxOffset, IsTrigger = true });
-            o.AddComponent(new NavAgent { Speed = Enermy.CalmSpeed, Enabled = false });
+            var (o, puppet, audio) = BossBody.Build(parent, Name, Rig, UiControl.FlatLayer, 0.7f, BoxSize, BoxOffset);
             var boss = o.AddComponent(new Enermy
             {
                 CharacterName = CharacterName.ENERMY_GRID, InitObj = fireBall, InitObjTwo = waterBall, CanAttack = true, Fire = false,
             });
             Stats(boss, book, grade);
-            boss.anicontrol = o.AddComponent(new EnermyAniControl
-            {
-                Audio = audio,
-                AppearAudio = voice.Appear,
-                AttackAudio = { voice.Blow, voice.Breath, voice.Stamp },
-                SummonAudio = voice.Toss,
-                DamageAudio = voice.Hurt,
-                DeathAudio = voice.Fall,
-                MoveAudio = voice.Steps,
-                MyRealCharacter = boss,
-                skeletonAnimation = puppet,
-                moveAnimation = "walk",
-            });
+            BossBody.Animate(o, boss, puppet, audio,
+                new(voice.Appear, [voice.Blow, voice.Breath, voice.Stamp], voice.Toss, voice.Hurt, voice.Fall, voice.Steps), walk: "walk");
             return o;
         });
     }
 
+    private static readonly BossStats Values = new()
+    {
+        Name = Name,
+        Hp = new(3400, 4000, 5400),
+        First = ("fist", new(11, 13, 20)),
+        FirstCool = ("fistCool", new(2)),
+        SecondCool = ("specialCool", new(6)),
+        ThirdCool = ("summonCool", new(8)),
+        Delay = new(3, 3, 2),
+        Reach = new(6),
+        Swing = new(0.8f, 1, 1.15f),
+        BlowAhead = new(3.5f),
+        BlowUp = new(2.5f),
+        BlowWidth = new(7),
+        BlowHeight = new(6),
+    };
+
     /// <summary>How fast his attacks play on a grade.</summary>
-    public static float Swing(FighterBook book, GRADE grade) => book.Get(Name, "swingSpeed", new(0.8f, 1, 1.15f), grade);
+    public static float Swing(FighterBook book, GRADE grade) => Values.SwingOf(book, grade);
 
     private static void Stats(Enermy boss, FighterBook book, GRADE grade)
     {
-        (boss.EasyHp, boss.NormalHp, boss.NightmareHp) = book.Get(Name, "hp", new(3400, 4000, 5400)).Whole;
-        (boss.Easyatk, boss.Normalatk, boss.Nightmareatk) = book.Get(Name, "fist", new(11, 13, 20)).Whole;
-        (boss.Easycool, boss.Normalcool, boss.Nightmarecool) = book.Get(Name, "fistCool", new(2)).Whole;
-        (boss.EasySecondcool, boss.NormalSecondcool, boss.NightmareSecondcool) = book.Get(Name, "specialCool", new(6)).Whole;
-        (boss.EasyThirdcool, boss.NormalThirdcool, boss.NightmareThirdcool) = book.Get(Name, "summonCool", new(8)).Whole;
-        boss.AttackDelay = book.Get(Name, "delay", new(3, 3, 2), grade);
-        boss.attackDist = book.Get(Name, "reach", new(6), grade);
-        var swing = Swing(book, grade);
-        boss.FirstRealAttackAniTime = boss.SecondRealAttackAniTime = boss.ThirdRealAttackAniTime = swing;
+        var swing = Values.Read(boss, book, grade);
+        boss.SecondRealAttackAniTime = boss.ThirdRealAttackAniTime = swing;
         boss.FirstRealAttackWaitTime = FistLands / swing;
         boss.SecondRealAttackWaitTime = boss.ThirdRealAttackWaitTime = SpecialWindUp / swing;
-        boss.AttackPosx = book.Get(Name, "blowAhead", new(3.5f), grade);
-        boss.AttackPosy = book.Get(Name, "blowUp", new(2.5f), grade);
-        boss.AttackWidth = book.Get(Name, "blowWidth", new(7), grade);
-        boss.AttackLength = book.Get(Name, "blowHeight", new(6), grade);
     }
 }

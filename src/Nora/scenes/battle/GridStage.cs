@@ -32,26 +32,15 @@ public static class GridStage
         protected internal override void Start()
         {
             var gm = GameManager.Instance;
-            PlayInformation.Instance.SaveLevel = BattleLoad.StoryPast;
             if (gm.grade is < GRADE.EASY or > GRADE.NIGHTMARE) gm.grade = GRADE.NORMAL;
-            gm.SetUpStartScene(SceneNames.Gred);
-            var ui = UiControl.Instance;
+            StageOpening.SetUp(this, SceneNames.Gred);
+            _boss = StageOpening.Fighters(static cm => cm.MakeGred());
             var cm = CharacterManager.Instance;
-            ui.TargetAppearTransform = ui.BossAppearTransform;
-            _boss = cm.MakeGred();
-            ui.TargetAppearTransform = cm.MakePlayer();
             if (_boss != null) _boss.Transform.Position = BossAt;
             if (Player.Present(Runtime) is { } heroine) heroine.Transform.Position = HeroineAt;
             cm.Fireball?.Copy(FireBallAt, cm.Transform);
             cm.Waterball?.Copy(WaterBallAt, cm.Transform);
-            MainCamera.Instance.SetSize(20);
-            LightManager.Instance.Light();
-            gm.playerstate = PlayerState.PLAYER_IDLE;
-            gm.setgame = true;
-            gm.GameEnd = false;
-            gm.battlestart = true;
-            ui.EnableUi();
-            ui.PlayerHpbarSet();
+            StageOpening.Begin();
             StartRoutine(Show());
         }
 

@@ -16,20 +16,8 @@ public static class HandMonster
     public static readonly Minions.Stats Defaults = new(MonsterAttackType.Near, 9, 13, 19, Reach: 4f, Delay: 2, Speed: 7f,
         FirstWait: 0.5f, SecondWait: 0, HitOffset: new(2.2f, 1.4f), HitSize: new(3.4f, 3f));
 
-    /// <summary>The hand as the book has it: its grab's damage per grade; its reach, beats between grabs and walking speed
-    /// are one number for every grade (its template is made once, with the manager, before any grade).</summary>
-    public static Minions.Stats Stats(FighterBook book)
-    {
-        var s = Defaults;
-        var (easy, normal, nightmare) = book.Get(Name, "damage", new(s.Easy, s.Normal, s.Nightmare)).Whole;
-        return s with
-        {
-            Easy = easy, Normal = normal, Nightmare = nightmare,
-            Reach = book.Get(Name, "reach", new(s.Reach)).Normal,
-            Delay = book.Get(Name, "delay", new(s.Delay)).Normal,
-            Speed = book.Get(Name, "speed", new(s.Speed)).Normal,
-        };
-    }
+    /// <summary>The hand as the book has it: its grab's damage per grade, the rest one number.</summary>
+    public static Minions.Stats Stats(FighterBook book) => Minions.FromBook(book, Name, Defaults);
 
     public static Template Template(Runtime rt)
     {

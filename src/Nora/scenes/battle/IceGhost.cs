@@ -14,15 +14,7 @@ public static class IceGhost
     public static Template Template(Runtime rt, FighterBook book)
     {
         var cache = AudioKit.Sounds(rt);
-        var s = Base;
-        var (easy, normal, nightmare) = book.Get(Name, "damage", new(s.Easy, s.Normal, s.Nightmare)).Whole;
-        var stats = s with
-        {
-            Easy = easy, Normal = normal, Nightmare = nightmare,
-            Reach = book.Get(Name, "reach", new(s.Reach)).Normal,
-            Delay = book.Get(Name, "delay", new(s.Delay)).Normal,
-            Speed = book.Get(Name, "speed", new(s.Speed)).Normal,
-        };
+        var stats = Minions.FromBook(book, Name, Base);
         var appear = IceSounds.GhostAppear(cache);
         var attack = IceSounds.GhostAttack(cache);
         var die = IceSounds.GhostDie(cache);

@@ -16,12 +16,12 @@ public static class IceMap
     public static readonly Color Clear = Color.FromHex("#1c2a44");
 
     /// <summary>The ice between the crystals at the sides, the mirrors' ledge at the back and the snowbank in front.</summary>
-    public static readonly Vector2 FloorMin = new(-50, -28), FloorMax = new(50, 21.7f);
+    public static readonly Vector2 FloorMin = PierrotMap.FloorMin, FloorMax = PierrotMap.FloorMax;
     /// <summary>The snowflake painted in the middle of the rink.</summary>
     public static readonly Vector2 RinkCentre = new(0, -4);
     public static readonly Vector3 HeroineStart = new(0, 0, -5), BossStart = new(0, 11, 0);
     public static readonly Vector3 CameraHome = new(0, -3, 0);
-    public const float WallThickness = 8;
+    public const float WallThickness = PierrotMap.WallThickness;
 
     public static void Build(Scene scene)
     {
@@ -35,52 +35,17 @@ public static class IceMap
         pickUp.Prepare();
 
         var rink = new SceneObject("Rink");
-        Floor(rink.Transform);
-        Walls(rink.Transform);
+        BattleGround.Floor(rink.Transform, FloorMin, FloorMax);
+        // Each of the rink's walls is marked as ice.
+        BattleGround.Walls(rink.Transform, FloorMin, FloorMax, WallThickness, static o => o.AddComponent<IceWall>());
         IceAmbience.Build(rt, rink.Transform);
 
-        var ui = UiControl.Instance;
-        ui.TargetAppearTransform = Marker(rink.Transform, "CameraHome", CameraHome);
-        ui.BossAppearTransform = Marker(rink.Transform, "BossAppear", BossStart);
-        Marker(rink.Transform, "HeroineAppear", HeroineStart);
-        ui.GetAudio ??= pickUp;
+        BattleGround.Markers(rink.Transform, CameraHome, BossStart, HeroineStart);
+        UiControl.Instance.GetAudio ??= pickUp;
 
         var manager = CharacterManager.Instance;
         manager.Mirror = IceProps.GroundMirror(rt, ring);
         manager.IceMissile = IceProps.Lance(rt, cache);
         manager.IceQueenObj = QueenBoss.Template(FighterBook.Load(rt), manager.Mirror, cache);
-    }
-
-    private static void Floor(Transform parent)
-    {
-        var area = new SceneObject("Floor", parent).AddComponent(new NavArea { Clearance = 0.4f });
-        area.SetRectangle((FloorMin + FloorMax) / 2, FloorMax - FloorMin);
-    }
-
-    /// <summary>The rink's walls of ice just outside the floor on all four sides.</summary>
-    private static void Walls(Transform parent)
-    {
-        var size = FloorMax - FloorMin;
-        var mid = (FloorMin + FloorMax) / 2;
-        var half = WallThickness / 2;
-        Wall(parent, "Wall back", new(mid.X, FloorMax.Y + half), new(size.X + 2 * WallThickness, WallThickness));
-        Wall(parent, "Wall front", new(mid.X, FloorMin.Y - half), new(size.X + 2 * WallThickness, WallThickness));
-        Wall(parent, "Wall left", new(FloorMin.X - half, mid.Y), new(WallThickness, size.Y));
-        Wall(parent, "Wall right", new(FloorMax.X + half, mid.Y), new(WallThickness, size.Y));
-    }
-
-    private static void Wall(Transform parent, string name, Vector2 at, Vector2 size)
-    {
-        var o = new SceneObject(name, parent) { Tag = "Wall" };
-        o.Transform.Position = new Vector3(at, 0);
-        o.AddComponent(new BoxCollider { Size = size });
-        o.AddComponent<IceWall>();
-    }
-
-    private static Transform Marker(Transform parent, string name, Vector3 at)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.Position = at;
-        return o.Transform;
     }
 }

@@ -29,38 +29,18 @@ public static class IdBoss
     /// <param name="dolls">The six magic dolls, S1 to S6, that a heart knocks out of it.</param>
     public static Template Template(FighterBook book, IReadOnlyList<Template> dolls, ClipCache? cache = null)
     {
-        var voiced = Swing(book, GameManager.Instance.grade);
-        var voice = Voice(cache, voiced);
+        var voices = new SwingVoice<IdVoice>(swing => Voice(cache, swing), Swing(book, GameManager.Instance.grade));
         return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
-            var o = new SceneObject(Name, parent) { Tag = "Enemy" };
-            var puppet = o.AddComponent(new Puppet { Rig = Rig, SortingLayerName = Layer, SortingOrder = 2 });
-            var audio = o.AddComponent(new AudioSource { Kind = SoundKind.Effect, Volume = 0.75f });
-            o.AddComponent(new Body { Kind = BodyKind.Kinematic });
-            o.AddComponent(new BoxCollider { Size = BoxSize, Offset = BoxOffset, IsTrigger = true });
-            o.AddComponent(new NavAgent { Speed = Enermy.CalmSpeed, Enabled = false });
+            var (o, puppet, audio) = BossBody.Build(parent, Name, Rig, Layer, 0.75f, BoxSize, BoxOffset);
             var boss = o.AddComponent(new Enermy { CharacterName = CharacterName.ENERMY_ID, CanAttack = true });
             (boss.InitObj, boss.InitObjTwo, boss.InitObjThree) = (Doll(dolls, 0), Doll(dolls, 1), Doll(dolls, 2));
             (boss.InitObjFour, boss.InitObjFive, boss.InitObjSix) = (Doll(dolls, 3), Doll(dolls, 4), Doll(dolls, 5));
             Stats(boss, book, grade);
-            if (boss.FirstRealAttackAniTime != voiced)
-            {
-                voiced = boss.FirstRealAttackAniTime;
-                voice = Voice(cache, voiced);
-            }
-            boss.anicontrol = o.AddComponent(new EnermyAniControl
-            {
-                Audio = audio,
-                AppearAudio = voice.Appear,
-                AttackAudio = { voice.Lash, voice.Call },
-                SummonAudio = voice.Volley,
-                DamageAudio = voice.Hurt,
-                DeathAudio = voice.Fade,
-                MoveAudio = voice.Drift,
-                MyRealCharacter = boss,
-                skeletonAnimation = puppet,
-            });
+            var voice = voices.For(boss.FirstRealAttackAniTime);
+            BossBody.Animate(o, boss, puppet, audio,
+                new(voice.Appear, [voice.Lash, voice.Call], voice.Volley, voice.Hurt, voice.Fade, voice.Drift));
             return o;
         });
     }
@@ -74,26 +54,31 @@ public static class IdBoss
         return voice;
     }
 
-    private static float Swing(FighterBook book, GRADE grade) => book.Get(Name, "swingSpeed", new(0.8f, 1, 1.15f), grade);
+    private static readonly BossStats Values = new()
+    {
+        Name = Name,
+        Hp = new(3400, 4400, 4600),
+        First = ("ribbon", new(12, 16, 22)),
+        Second = ("missile", new(5, 6, 12)),
+        Fourth = ("missileTwo", new(7, 9, 16)),
+        FirstCool = ("ribbonCool", new(2)),
+        SecondCool = ("tentacleCool", new(10, 8, 6)),
+        ThirdCool = ("dummyCool", new(16, 12, 9)),
+        FourthCool = ("volleyCool", new(20, 16, 11)),
+        Delay = new(3, 3, 2),
+        Reach = new(7),
+        Swing = new(0.8f, 1, 1.15f),
+        BlowAhead = new(5.5f),
+        BlowUp = new(2),
+        BlowWidth = new(7),
+        BlowHeight = new(5),
+    };
+
+    private static float Swing(FighterBook book, GRADE grade) => Values.SwingOf(book, grade);
 
     private static void Stats(Enermy boss, FighterBook book, GRADE grade)
     {
-        (boss.EasyHp, boss.NormalHp, boss.NightmareHp) = book.Get(Name, "hp", new(3400, 4400, 4600)).Whole;
-        (boss.Easyatk, boss.Normalatk, boss.Nightmareatk) = book.Get(Name, "ribbon", new(12, 16, 22)).Whole;
-        (boss.EasySecondatk, boss.NormalSecondatk, boss.NightmareSecondatk) = book.Get(Name, "missile", new(5, 6, 12)).Whole;
-        (boss.EasyFourthatk, boss.NormalFourthatk, boss.NightmareFourthatk) = book.Get(Name, "missileTwo", new(7, 9, 16)).Whole;
-        (boss.Easycool, boss.Normalcool, boss.Nightmarecool) = book.Get(Name, "ribbonCool", new(2)).Whole;
-        (boss.EasySecondcool, boss.NormalSecondcool, boss.NightmareSecondcool) = book.Get(Name, "tentacleCool", new(10, 8, 6)).Whole;
-        (boss.EasyThirdcool, boss.NormalThirdcool, boss.NightmareThirdcool) = book.Get(Name, "dummyCool", new(16, 12, 9)).Whole;
-        (boss.EasyFourthcool, boss.NormalFourthcool, boss.NightmareFourthcool) = book.Get(Name, "volleyCool", new(20, 16, 11)).Whole;
-        boss.AttackDelay = book.Get(Name, "delay", new(3, 3, 2), grade);
-        boss.attackDist = book.Get(Name, "reach", new(7), grade);
-        var swing = Swing(book, grade);
-        boss.FirstRealAttackAniTime = swing;
+        var swing = Values.Read(boss, book, grade);
         boss.FirstRealAttackWaitTime = BlowLands / swing;
-        boss.AttackPosx = book.Get(Name, "blowAhead", new(5.5f), grade);
-        boss.AttackPosy = book.Get(Name, "blowUp", new(2), grade);
-        boss.AttackWidth = book.Get(Name, "blowWidth", new(7), grade);
-        boss.AttackLength = book.Get(Name, "blowHeight", new(5), grade);
     }
 }

@@ -50,16 +50,13 @@ public static class IdMap
         foreach (var clip in new[] { lit, wrong, strike, tentacleSound, missileSound, pickUp }) clip.Prepare();
 
         var platform = new SceneObject("Platform");
-        var floor = new SceneObject("Floor", platform.Transform).AddComponent(new NavArea { Clearance = 0.4f });
-        floor.SetRectangle((PierrotMap.FloorMin + PierrotMap.FloorMax) / 2, PierrotMap.FloorMax - PierrotMap.FloorMin);
+        BattleGround.Floor(platform.Transform, PierrotMap.FloorMin, PierrotMap.FloorMax);
         IdArt.MainCircle(rt, platform.Transform, MainCircleAt, strike);
         for (var k = 1; k <= SmallCircles.Length; k++) IdArt.SmallCircle(rt, platform.Transform, k, SmallCircles[k - 1], lit, wrong);
         AbyssAmbience.Build(rt, platform.Transform);
 
-        var ui = UiControl.Instance;
-        ui.TargetAppearTransform = Marker(platform.Transform, "CameraHome", CameraHome);
-        ui.BossAppearTransform = Marker(platform.Transform, "BossAppear", BossStart);
-        ui.GetAudio ??= pickUp;
+        BattleGround.Markers(platform.Transform, CameraHome, BossStart);
+        UiControl.Instance.GetAudio ??= pickUp;
 
         var manager = CharacterManager.Instance;
         var book = FighterBook.Load(rt);
@@ -69,12 +66,5 @@ public static class IdMap
         manager.IdMissile = IdArt.Missile(rt, missileSound);
         manager.BombEffect = IdArt.Puff();
         manager.Id = IdBoss.Template(book, dolls, cache);
-    }
-
-    private static Transform Marker(Transform parent, string name, Vector3 at)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.Position = at;
-        return o.Transform;
     }
 }

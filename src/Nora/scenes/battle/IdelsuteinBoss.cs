@@ -32,63 +32,52 @@ public static class IdelsuteinBoss
         voice.Prepare();
         return new(Name, parent =>
         {
-            var o = new SceneObject(Name, parent) { Tag = "Enemy" };
-            // Order 2: the heroine's depth sorting puts her at 1 behind it or at 3 in front.
-            var puppet = o.AddComponent(new Puppet { Rig = Rig, SortingLayerName = UiControl.FlatLayer, SortingOrder = 2 });
-            var audio = o.AddComponent(new AudioSource { Kind = SoundKind.Effect, Volume = 0.75f });
-            o.AddComponent(new Body { Kind = BodyKind.Kinematic });
-            o.AddComponent(new BoxCollider { Size = BoxSize, Offset = BoxOffset, IsTrigger = true });
             // It stops a little short of whom it chases, so that its great sheet stands beside her rather than over her.
-            o.AddComponent(new NavAgent { Speed = Enermy.CalmSpeed, StoppingDistance = StandOff, Enabled = false });
+            var (o, puppet, audio) = BossBody.Build(parent, Name, Rig, UiControl.FlatLayer, 0.75f, BoxSize, BoxOffset, StandOff);
             var boss = o.AddComponent(new Enermy
             {
                 CharacterName = CharacterName.ENERMY_IDELSUTEIN, CanAttack = true,
                 InitObj = jewels.Diamond, InitObjTwo = jewels.Emerald, InitObjThree = jewels.Ruby,
             });
             Stats(boss, book, GameManager.Instance.grade);
-            boss.anicontrol = o.AddComponent(new EnermyAniControl
-            {
-                Audio = audio,
-                AppearAudio = voice.Appear,
-                AttackAudio = { voice.Blow, voice.Shove },
-                SummonAudio = voice.Summon,
-                DamageAudio = voice.Hurt,
-                DeathAudio = voice.Fall,
-                MoveAudio = voice.Steps,
-                MyRealCharacter = boss,
-                skeletonAnimation = puppet,
-                moveAnimation = "walk",
-            });
+            BossBody.Animate(o, boss, puppet, audio,
+                new(voice.Appear, [voice.Blow, voice.Shove], voice.Summon, voice.Hurt, voice.Fall, voice.Steps), walk: "walk");
             o.AddComponent(new ChargeCue { Boss = boss, Audio = audio, Clip = voice.Charge });
             return o;
         });
     }
 
+    private static readonly BossStats Values = new()
+    {
+        Name = Name,
+        Hp = new(3000, 4000, 4400),
+        First = ("blow", new(12, 16, 22)),
+        Second = ("shove", new(16, 22, 30)),
+        FirstCool = ("blowCool", new(2)),
+        SecondCool = ("chargeCool", new(14, 11, 8)),
+        ThirdCool = ("sneakCool", new(14, 10, 7)),
+        Delay = new(3, 3, 2),
+        Reach = new(6),
+        Swing = new(0.85f, 1, 1.15f),
+        BlowAhead = new(3.5f),
+        BlowUp = new(2),
+        BlowWidth = new(7),
+        BlowHeight = new(5.5f),
+    };
+
     /// <summary>How fast its blow and its summon play on a grade.</summary>
-    private static float Swing(FighterBook book, GRADE grade) => book.Get(Name, "swingSpeed", new(0.85f, 1, 1.15f), grade);
+    private static float Swing(FighterBook book, GRADE grade) => Values.SwingOf(book, grade);
 
     /// <summary>How long it gathers itself before the charge.</summary>
     private static float Gather(FighterBook book, GRADE grade) => book.Get(Name, "chargeGather", new(1.4f, 1.1f, 0.8f), grade);
 
     private static void Stats(Enermy boss, FighterBook book, GRADE grade)
     {
-        (boss.EasyHp, boss.NormalHp, boss.NightmareHp) = book.Get(Name, "hp", new(3000, 4000, 4400)).Whole;
-        (boss.Easyatk, boss.Normalatk, boss.Nightmareatk) = book.Get(Name, "blow", new(12, 16, 22)).Whole;
-        (boss.EasySecondatk, boss.NormalSecondatk, boss.NightmareSecondatk) = book.Get(Name, "shove", new(16, 22, 30)).Whole;
-        (boss.Easycool, boss.Normalcool, boss.Nightmarecool) = book.Get(Name, "blowCool", new(2)).Whole;
-        (boss.EasySecondcool, boss.NormalSecondcool, boss.NightmareSecondcool) = book.Get(Name, "chargeCool", new(14, 11, 8)).Whole;
-        (boss.EasyThirdcool, boss.NormalThirdcool, boss.NightmareThirdcool) = book.Get(Name, "sneakCool", new(14, 10, 7)).Whole;
-        boss.AttackDelay = book.Get(Name, "delay", new(3, 3, 2), grade);
-        boss.attackDist = book.Get(Name, "reach", new(6), grade);
-        var swing = Swing(book, grade);
-        boss.FirstRealAttackAniTime = boss.SecondRealAttackAniTime = boss.ThirdRealAttackAniTime = swing;
+        var swing = Values.Read(boss, book, grade);
+        boss.SecondRealAttackAniTime = boss.ThirdRealAttackAniTime = swing;
         boss.FirstRealAttackWaitTime = BlowLands / swing;
         boss.SecondRealAttackWaitTime = SneakLeaves / swing;
         boss.ThirdRealAttackWaitTime = Gather(book, grade);
-        boss.AttackPosx = book.Get(Name, "blowAhead", new(3.5f), grade);
-        boss.AttackPosy = book.Get(Name, "blowUp", new(2), grade);
-        boss.AttackWidth = book.Get(Name, "blowWidth", new(7), grade);
-        boss.AttackLength = book.Get(Name, "blowHeight", new(5.5f), grade);
     }
 }
 

@@ -45,14 +45,13 @@ public static class IdelsuteinMap
         var attic = new SceneObject("Attic floor");
         Floor(attic.Transform);
         foreach (var (type, at, end) in Statues) AtticProps.Statue(rt, attic.Transform, type, at, end, fire);
-        Walls(attic.Transform);
+        // The attic's walls are solid, so that the ball comes back off them.
+        BattleGround.Walls(attic.Transform, PierrotMap.FloorMin, PierrotMap.FloorMax, PierrotMap.WallThickness);
         AtticProps.Ball(rt, attic.Transform, BallAt);
         AtticAmbience.Build(rt, attic.Transform);
 
-        var ui = UiControl.Instance;
-        ui.TargetAppearTransform = Marker(attic.Transform, "CameraHome", CameraHome);
-        ui.BossAppearTransform = Marker(attic.Transform, "BossAppear", BossStart);
-        ui.GetAudio ??= pickUp;
+        BattleGround.Markers(attic.Transform, CameraHome, BossStart);
+        UiControl.Instance.GetAudio ??= pickUp;
 
         var manager = CharacterManager.Instance;
         manager.Diamond = AtticProps.Jewel(rt, JewelryType.DIAMOND, land);
@@ -64,36 +63,7 @@ public static class IdelsuteinMap
     /// <summary>The boards the fighters walk on, with the statues' places cut out of it.</summary>
     private static void Floor(Transform parent)
     {
-        var area = new SceneObject("Floor", parent).AddComponent(new NavArea { Clearance = 0.4f });
-        area.SetRectangle((PierrotMap.FloorMin + PierrotMap.FloorMax) / 2, PierrotMap.FloorMax - PierrotMap.FloorMin);
+        var area = BattleGround.Floor(parent, PierrotMap.FloorMin, PierrotMap.FloorMax);
         foreach (var (_, at, _) in Statues) area.AddRectangleHole(at + new Vector2(0, 1), AtticProps.StatueHole);
-    }
-
-    /// <summary>The attic's walls just outside the floor on all four sides: solid, so that the ball comes back off them.</summary>
-    private static void Walls(Transform parent)
-    {
-        var min = PierrotMap.FloorMin;
-        var max = PierrotMap.FloorMax;
-        var size = max - min;
-        var mid = (min + max) / 2;
-        const float thick = PierrotMap.WallThickness, half = thick / 2;
-        Wall(parent, "Wall back", new(mid.X, max.Y + half), new(size.X + 2 * thick, thick));
-        Wall(parent, "Wall front", new(mid.X, min.Y - half), new(size.X + 2 * thick, thick));
-        Wall(parent, "Wall left", new(min.X - half, mid.Y), new(thick, size.Y));
-        Wall(parent, "Wall right", new(max.X + half, mid.Y), new(thick, size.Y));
-    }
-
-    private static void Wall(Transform parent, string name, Vector2 at, Vector2 size)
-    {
-        var o = new SceneObject(name, parent) { Tag = "Wall" };
-        o.Transform.Position = new Vector3(at, 0);
-        o.AddComponent(new BoxCollider { Size = size });
-    }
-
-    private static Transform Marker(Transform parent, string name, Vector3 at)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.Position = at;
-        return o.Transform;
     }
 }

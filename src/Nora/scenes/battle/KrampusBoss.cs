@@ -28,39 +28,16 @@ public static class KrampusBoss
     /// and again only for a copy whose grade swings at another speed.</param>
     public static Template Template(FighterBook book, Template drop, ClipCache? cache = null)
     {
-        var voiced = Swing(book, GameManager.Instance.grade);
-        var voice = Voice(cache, voiced);
+        var voices = new SwingVoice<KrampusVoice>(swing => Voice(cache, swing), Swing(book, GameManager.Instance.grade));
         return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
-            var o = new SceneObject(Name, parent) { Tag = "Enemy" };
-            // Order 2: the heroine's depth sorting puts her at 1 behind him or at 3 in front.
-            var puppet = o.AddComponent(new Puppet { Rig = Rig, SortingLayerName = UiControl.KrampusLayer(0), SortingOrder = 2 });
-            var audio = o.AddComponent(new AudioSource { Kind = SoundKind.Effect, Volume = 0.7f });
-            o.AddComponent(new Body { Kind = BodyKind.Kinematic });
-            o.AddComponent(new BoxCollider { Size = BoxSize, Offset = BoxOffset, IsTrigger = true });
-            o.AddComponent(new NavAgent { Speed = Enermy.CalmSpeed, Enabled = false });
+            var (o, puppet, audio) = BossBody.Build(parent, Name, Rig, UiControl.KrampusLayer(0), 0.7f, BoxSize, BoxOffset);
             var boss = o.AddComponent(new Enermy { CharacterName = CharacterName.ENERMY_KRAMPUS, InitObj = drop, CanAttack = true });
             Stats(boss, book, grade);
-            if (boss.FirstRealAttackAniTime != voiced)
-            {
-                voiced = boss.FirstRealAttackAniTime;
-                voice = Voice(cache, voiced);
-            }
-            boss.anicontrol = o.AddComponent(new EnermyAniControl
-            {
-                Audio = audio,
-                AppearAudio = voice.Appear,
-                AttackAudio = { voice.Birch, voice.Leap },
-                SummonAudio = voice.Ring,
-                SpecialAudio = voice.Slam,
-                DamageAudio = voice.Hurt,
-                DeathAudio = voice.Fall,
-                MoveAudio = voice.Steps,
-                MyRealCharacter = boss,
-                skeletonAnimation = puppet,
-                moveAnimation = "walk",
-            });
+            var voice = voices.For(boss.FirstRealAttackAniTime);
+            BossBody.Animate(o, boss, puppet, audio,
+                new(voice.Appear, [voice.Birch, voice.Leap], voice.Ring, voice.Hurt, voice.Fall, voice.Steps, Special: voice.Slam), walk: "walk");
             o.AddComponent(new SlamDust { Boss = boss });
             return o;
         });
@@ -73,28 +50,33 @@ public static class KrampusBoss
         return voice;
     }
 
-    /// <summary>How fast his attacks play on a grade.</summary>
-    private static float Swing(FighterBook book, GRADE grade) => book.Get(Name, "swingSpeed", new(0.8f, 1, 1.2f), grade);
+    private static readonly BossStats Values = new()
+    {
+        Name = Name,
+        Hp = new(2600, 3600, 3600),
+        First = ("rod", new(12, 16, 22)),
+        Second = ("slam", new(20, 26, 34)),
+        FirstCool = ("rodCool", new(2)),
+        SecondCool = ("flyCool", new(14, 11, 8)),
+        ThirdCool = ("handCool", new(14, 10, 7)),
+        Delay = new(3, 3, 2),
+        Reach = new(5.5f),
+        Swing = new(0.8f, 1, 1.2f),
+        BlowAhead = new(3.2f),
+        BlowUp = new(3),
+        BlowWidth = new(7),
+        BlowHeight = new(6),
+    };
+
+    private static float Swing(FighterBook book, GRADE grade) => Values.SwingOf(book, grade);
 
     private static void Stats(Enermy boss, FighterBook book, GRADE grade)
     {
-        (boss.EasyHp, boss.NormalHp, boss.NightmareHp) = book.Get(Name, "hp", new(2600, 3600, 3600)).Whole;
-        (boss.Easyatk, boss.Normalatk, boss.Nightmareatk) = book.Get(Name, "rod", new(12, 16, 22)).Whole;
-        (boss.EasySecondatk, boss.NormalSecondatk, boss.NightmareSecondatk) = book.Get(Name, "slam", new(20, 26, 34)).Whole;
-        (boss.Easycool, boss.Normalcool, boss.Nightmarecool) = book.Get(Name, "rodCool", new(2)).Whole;
-        (boss.EasySecondcool, boss.NormalSecondcool, boss.NightmareSecondcool) = book.Get(Name, "flyCool", new(14, 11, 8)).Whole;
-        (boss.EasyThirdcool, boss.NormalThirdcool, boss.NightmareThirdcool) = book.Get(Name, "handCool", new(14, 10, 7)).Whole;
-        boss.AttackDelay = book.Get(Name, "delay", new(3, 3, 2), grade);
-        boss.attackDist = book.Get(Name, "reach", new(5.5f), grade);
-        var swing = Swing(book, grade);
-        boss.FirstRealAttackAniTime = boss.SecondRealAttackAniTime = boss.ThirdRealAttackAniTime = swing;
+        var swing = Values.Read(boss, book, grade);
+        boss.SecondRealAttackAniTime = boss.ThirdRealAttackAniTime = swing;
         boss.FirstRealAttackWaitTime = RodLands / swing;
         boss.SecondRealAttackWaitTime = CallEnds / swing;
         boss.ThirdRealAttackWaitTime = Airborne / swing;
-        boss.AttackPosx = book.Get(Name, "blowAhead", new(3.2f), grade);
-        boss.AttackPosy = book.Get(Name, "blowUp", new(3), grade);
-        boss.AttackWidth = book.Get(Name, "blowWidth", new(7), grade);
-        boss.AttackLength = book.Get(Name, "blowHeight", new(6), grade);
     }
 }
 

@@ -28,26 +28,12 @@ public static class KrampusShow
 
         private IEnumerator Show()
         {
-            var gm = GameManager.Instance;
-            gm.map = MapType.MAP_VENGERS;
-            if (gm.grade == 0) gm.grade = GRADE.NORMAL;
-            var camera = MainCamera.Instance;
-            camera.SetBattleCamera();
-            camera.SetSize(20);
-            LightManager.Instance.Light();
-            var cm = CharacterManager.Instance;
+            KrampusStage.MakeHeroine();
             var ui = UiControl.Instance;
-            cm.MakePlayer();
             var heroine = ui.TargetAppearTransform;
             if (Player.Present(Runtime) is { } her) Place(her, HeroineAt);
             yield return null;
-            ui.TargetAppearTransform = ui.BossAppearTransform;
-            var boss = cm.MakeKrampus();
-            ui.TargetAppearTransform = heroine;
-            ui.EnableUi();
-            gm.playerstate = PlayerState.PLAYER_IDLE;
-            gm.setgame = true;
-            gm.battlestart = true;
+            var boss = KrampusStage.StepIn(heroine);
             if (boss == null) yield break;
             Place(boss, BossAt);
             yield return null;

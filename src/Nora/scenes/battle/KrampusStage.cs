@@ -28,28 +28,42 @@ public static class KrampusStage
 
         private IEnumerator Begin()
         {
-            var gm = GameManager.Instance;
-            gm.map = MapType.MAP_VENGERS;
-            if (gm.grade == 0) gm.grade = GRADE.NORMAL;
-            var camera = MainCamera.Instance;
-            camera.SetBattleCamera();
-            camera.SetSize(20);
-            LightManager.Instance.Light();
-            var cm = CharacterManager.Instance;
-            cm.MakePlayer();
+            var cm = MakeHeroine();
             if (cm.TimeBomb is { } bomb)
                 foreach (var at in LyingBombs) bomb.Copy(at, cm.Transform);
             yield return null;
-            var ui = UiControl.Instance;
-            var heroine = ui.TargetAppearTransform;
-            ui.TargetAppearTransform = ui.BossAppearTransform;
-            var boss = cm.MakeKrampus();
-            ui.TargetAppearTransform = heroine;
-            ui.EnableUi();
-            gm.playerstate = PlayerState.PLAYER_IDLE;
-            gm.setgame = true;
-            gm.battlestart = true;
-            boss?.ActiveStart();
+            StepIn(UiControl.Instance.TargetAppearTransform)?.ActiveStart();
         }
+    }
+
+    /// <summary>The map's camera and light, on Normal unless a grade is chosen, and the heroine at her place.</summary>
+    public static CharacterManager MakeHeroine()
+    {
+        var gm = GameManager.Instance;
+        gm.map = MapType.MAP_VENGERS;
+        if (gm.grade == 0) gm.grade = GRADE.NORMAL;
+        var camera = MainCamera.Instance;
+        camera.SetBattleCamera();
+        camera.SetSize(20);
+        LightManager.Instance.Light();
+        var cm = CharacterManager.Instance;
+        cm.MakePlayer();
+        return cm;
+    }
+
+    /// <summary>Krampus made where he appears, the HUD's mark given back to <paramref name="heroine"/>, and the battle
+    /// begun with the HUD up, control given.</summary>
+    public static Enermy? StepIn(Transform? heroine)
+    {
+        var gm = GameManager.Instance;
+        var ui = UiControl.Instance;
+        ui.TargetAppearTransform = ui.BossAppearTransform;
+        var boss = CharacterManager.Instance.MakeKrampus();
+        ui.TargetAppearTransform = heroine;
+        ui.EnableUi();
+        gm.playerstate = PlayerState.PLAYER_IDLE;
+        gm.setgame = true;
+        gm.battlestart = true;
+        return boss;
     }
 }

@@ -27,18 +27,21 @@ public static class Minions
     public static readonly Stats BalloonDogStats = new(MonsterAttackType.Near, 6, 9, 14, Reach: 4f, Delay: 2, Speed: 7.5f,
         FirstWait: 0.45f, SecondWait: 0, HitOffset: new(2.2f, 1.6f), HitSize: new(3.2f, 3.2f));
 
-    /// <summary>The balloon dog as the book has it: its bonk's damage per grade; its reach, its beats between bonks and its
-    /// walking speed are one number for every grade (its template is made once, with the manager, before any grade).</summary>
-    public static Stats BalloonDog(FighterBook book)
+    /// <summary>The balloon dog as the book has it.</summary>
+    public static Stats BalloonDog(FighterBook book) => FromBook(book, "BalloonDog", BalloonDogStats);
+
+    /// <summary>A minion as the book has it under <paramref name="fighter"/>: its attack's damage per grade; its reach, its
+    /// beats between attacks and its walking speed are one number for every grade (its template is made once, with the
+    /// manager, before any grade). What the book leaves out keeps <paramref name="defaults"/>.</summary>
+    public static Stats FromBook(FighterBook book, string fighter, Stats defaults)
     {
-        var s = BalloonDogStats;
-        var (easy, normal, nightmare) = book.Get("BalloonDog", "damage", new(s.Easy, s.Normal, s.Nightmare)).Whole;
-        return s with
+        var (easy, normal, nightmare) = book.Get(fighter, "damage", new(defaults.Easy, defaults.Normal, defaults.Nightmare)).Whole;
+        return defaults with
         {
             Easy = easy, Normal = normal, Nightmare = nightmare,
-            Reach = book.Get("BalloonDog", "reach", new(s.Reach)).Normal,
-            Delay = book.Get("BalloonDog", "delay", new(s.Delay)).Normal,
-            Speed = book.Get("BalloonDog", "speed", new(s.Speed)).Normal,
+            Reach = book.Get(fighter, "reach", new(defaults.Reach)).Normal,
+            Delay = book.Get(fighter, "delay", new(defaults.Delay)).Normal,
+            Speed = book.Get(fighter, "speed", new(defaults.Speed)).Normal,
         };
     }
 

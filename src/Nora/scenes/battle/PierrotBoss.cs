@@ -28,38 +28,16 @@ public static class PierrotBoss
     /// and again only for a copy whose grade swings at another speed.</param>
     public static Template Template(FighterBook book, Template drop, ClipCache? cache = null)
     {
-        var voiced = Swing(book, GameManager.Instance.grade);
-        var voice = Voice(cache, voiced);
+        var voices = new SwingVoice<PierrotVoice>(swing => Voice(cache, swing), Swing(book, GameManager.Instance.grade));
         return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
-            var o = new SceneObject(Name, parent) { Tag = "Enemy" };
-            // Order 2: the heroine's depth sorting puts her at 1 behind him or at 3 in front.
-            var puppet = o.AddComponent(new Puppet { Rig = Rig, SortingLayerName = UiControl.FlatLayer, SortingOrder = 2 });
-            var audio = o.AddComponent(new AudioSource { Kind = SoundKind.Effect, Volume = 0.7f });
-            o.AddComponent(new Body { Kind = BodyKind.Kinematic });
-            o.AddComponent(new BoxCollider { Size = BoxSize, Offset = BoxOffset, IsTrigger = true });
-            o.AddComponent(new NavAgent { Speed = Enermy.CalmSpeed, Enabled = false });
+            var (o, puppet, audio) = BossBody.Build(parent, Name, Rig, UiControl.FlatLayer, 0.7f, BoxSize, BoxOffset);
             var boss = o.AddComponent(new Enermy { CharacterName = CharacterName.ENERMY_PIERROT, InitObj = drop, CanAttack = true });
             Stats(boss, book, grade);
-            if (boss.FirstRealAttackAniTime != voiced)
-            {
-                voiced = boss.FirstRealAttackAniTime;
-                voice = Voice(cache, voiced);
-            }
-            boss.anicontrol = o.AddComponent(new EnermyAniControl
-            {
-                Audio = audio,
-                AppearAudio = voice.Appear,
-                AttackAudio = { voice.Mallet, voice.Glove },
-                SummonAudio = voice.Twist,
-                DamageAudio = voice.Hurt,
-                DeathAudio = voice.Fall,
-                MoveAudio = voice.Steps,
-                MyRealCharacter = boss,
-                skeletonAnimation = puppet,
-                moveAnimation = "walk",
-            });
+            var voice = voices.For(boss.FirstRealAttackAniTime);
+            BossBody.Animate(o, boss, puppet, audio,
+                new(voice.Appear, [voice.Mallet, voice.Glove], voice.Twist, voice.Hurt, voice.Fall, voice.Steps), walk: "walk");
             return o;
         });
     }
@@ -71,27 +49,32 @@ public static class PierrotBoss
         return voice;
     }
 
-    /// <summary>How fast his attacks play on a grade.</summary>
-    private static float Swing(FighterBook book, GRADE grade) => book.Get(Name, "swingSpeed", new(0.8f, 1, 1.2f), grade);
+    private static readonly BossStats Values = new()
+    {
+        Name = Name,
+        Hp = new(1600, 2200, 3000),
+        First = ("mallet", new(12, 16, 22)),
+        Second = ("glove", new(16, 22, 30)),
+        FirstCool = ("malletCool", new(2)),
+        SecondCool = ("gloveCool", new(2)),
+        ThirdCool = ("dogCool", new(14, 10, 7)),
+        Delay = new(3, 3, 2),
+        Reach = new(5),
+        Swing = new(0.8f, 1, 1.2f),
+        BlowAhead = new(3),
+        BlowUp = new(2),
+        BlowWidth = new(6.5f),
+        BlowHeight = new(5),
+    };
+
+    private static float Swing(FighterBook book, GRADE grade) => Values.SwingOf(book, grade);
 
     private static void Stats(Enermy boss, FighterBook book, GRADE grade)
     {
-        (boss.EasyHp, boss.NormalHp, boss.NightmareHp) = book.Get(Name, "hp", new(1600, 2200, 3000)).Whole;
-        (boss.Easyatk, boss.Normalatk, boss.Nightmareatk) = book.Get(Name, "mallet", new(12, 16, 22)).Whole;
-        (boss.EasySecondatk, boss.NormalSecondatk, boss.NightmareSecondatk) = book.Get(Name, "glove", new(16, 22, 30)).Whole;
-        (boss.Easycool, boss.Normalcool, boss.Nightmarecool) = book.Get(Name, "malletCool", new(2)).Whole;
-        (boss.EasySecondcool, boss.NormalSecondcool, boss.NightmareSecondcool) = book.Get(Name, "gloveCool", new(2)).Whole;
-        (boss.EasyThirdcool, boss.NormalThirdcool, boss.NightmareThirdcool) = book.Get(Name, "dogCool", new(14, 10, 7)).Whole;
-        boss.AttackDelay = book.Get(Name, "delay", new(3, 3, 2), grade);
-        boss.attackDist = book.Get(Name, "reach", new(5), grade);
-        var swing = Swing(book, grade);
-        boss.FirstRealAttackAniTime = boss.SecondRealAttackAniTime = boss.ThirdRealAttackAniTime = swing;
+        var swing = Values.Read(boss, book, grade);
+        boss.SecondRealAttackAniTime = boss.ThirdRealAttackAniTime = swing;
         boss.FirstRealAttackWaitTime = MalletLands / swing;
         boss.SecondRealAttackWaitTime = GloveLands / swing;
         boss.ThirdRealAttackWaitTime = DogLeaves / swing;
-        boss.AttackPosx = book.Get(Name, "blowAhead", new(3), grade);
-        boss.AttackPosy = book.Get(Name, "blowUp", new(2), grade);
-        boss.AttackWidth = book.Get(Name, "blowWidth", new(6.5f), grade);
-        boss.AttackLength = book.Get(Name, "blowHeight", new(5), grade);
     }
 }

@@ -58,16 +58,14 @@ public static class PierrotMap
 
         var ring = new SceneObject("Ring");
         Floor(ring.Transform);
-        Walls(ring.Transform);
+        // The tent's walls are solid, so that a fired ball bursts on them.
+        BattleGround.Walls(ring.Transform, FloorMin, FloorMax, WallThickness);
         var flash = PropArt.MuzzleFlash(rt);
         foreach (var (label, at, aim) in Cannons) PropArt.Cannon(rt, ring.Transform, label, at, aim, sounds, flash);
         TentAmbience.Build(rt, ring.Transform);
 
-        var ui = UiControl.Instance;
-        ui.TargetAppearTransform = Marker(ring.Transform, "CameraHome", CameraHome);
-        ui.BossAppearTransform = Marker(ring.Transform, "BossAppear", BossStart);
-        Marker(ring.Transform, "HeroineAppear", HeroineStart);
-        ui.GetAudio ??= pickUp;
+        BattleGround.Markers(ring.Transform, CameraHome, BossStart, HeroineStart);
+        UiControl.Instance.GetAudio ??= pickUp;
 
         var manager = CharacterManager.Instance;
         manager.Canonball = PropArt.GroundCannonball(rt, bounce);
@@ -79,34 +77,7 @@ public static class PierrotMap
     /// <summary>The sawdust the fighters walk on, with the cannons' places cut out of it.</summary>
     private static void Floor(Transform parent)
     {
-        var area = new SceneObject("Floor", parent).AddComponent(new NavArea { Clearance = 0.4f });
-        area.SetRectangle((FloorMin + FloorMax) / 2, FloorMax - FloorMin);
+        var area = BattleGround.Floor(parent, FloorMin, FloorMax);
         foreach (var (_, at, _) in Cannons) area.AddRectangleHole(at + CannonHoleOffset, CannonHoleSize);
-    }
-
-    /// <summary>The tent's walls just outside the floor on all four sides: solid, so that a fired ball bursts on them.</summary>
-    private static void Walls(Transform parent)
-    {
-        var size = FloorMax - FloorMin;
-        var mid = (FloorMin + FloorMax) / 2;
-        var half = WallThickness / 2;
-        Wall(parent, "Wall back", new(mid.X, FloorMax.Y + half), new(size.X + 2 * WallThickness, WallThickness));
-        Wall(parent, "Wall front", new(mid.X, FloorMin.Y - half), new(size.X + 2 * WallThickness, WallThickness));
-        Wall(parent, "Wall left", new(FloorMin.X - half, mid.Y), new(WallThickness, size.Y));
-        Wall(parent, "Wall right", new(FloorMax.X + half, mid.Y), new(WallThickness, size.Y));
-    }
-
-    private static void Wall(Transform parent, string name, Vector2 at, Vector2 size)
-    {
-        var o = new SceneObject(name, parent) { Tag = "Wall" };
-        o.Transform.Position = new Vector3(at, 0);
-        o.AddComponent(new BoxCollider { Size = size });
-    }
-
-    private static Transform Marker(Transform parent, string name, Vector3 at)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.Position = at;
-        return o.Transform;
     }
 }

@@ -25,36 +25,16 @@ public static class QueenBoss
     /// <param name="drop">The map's mirror on the ground, the one the heroine drops too.</param>
     public static Template Template(FighterBook book, Template drop, ClipCache? cache = null)
     {
-        var voiced = Swing(book, GameManager.Instance.grade);
-        var voice = Voice(cache, voiced);
+        var voices = new SwingVoice<QueenVoice>(swing => Voice(cache, swing), Swing(book, GameManager.Instance.grade));
         return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
-            var o = new SceneObject(Name, parent) { Tag = "Enemy" };
-            var puppet = o.AddComponent(new Puppet { Rig = Rig, SortingLayerName = UiControl.FlatLayer, SortingOrder = 2 });
-            var audio = o.AddComponent(new AudioSource { Kind = SoundKind.Effect, Volume = 0.7f });
-            o.AddComponent(new Body { Kind = BodyKind.Kinematic });
-            o.AddComponent(new BoxCollider { Size = BoxSize, Offset = BoxOffset, IsTrigger = true });
-            o.AddComponent(new NavAgent { Speed = Enermy.CalmSpeed, Enabled = false });
+            var (o, puppet, audio) = BossBody.Build(parent, Name, Rig, UiControl.FlatLayer, 0.7f, BoxSize, BoxOffset);
             var boss = o.AddComponent(new Enermy { CharacterName = CharacterName.ENERMY_ICEQUEEN, InitObj = drop, CanAttack = true });
             Stats(boss, book, grade);
-            if (boss.FirstRealAttackAniTime != voiced)
-            {
-                voiced = boss.FirstRealAttackAniTime;
-                voice = Voice(cache, voiced);
-            }
-            boss.anicontrol = o.AddComponent(new EnermyAniControl
-            {
-                Audio = audio,
-                AppearAudio = voice.Appear,
-                AttackAudio = { voice.Blow, voice.Lance },
-                SummonAudio = voice.Summon,
-                DamageAudio = voice.Hurt,
-                DeathAudio = voice.Fall,
-                MoveAudio = voice.Glide,
-                MyRealCharacter = boss,
-                skeletonAnimation = puppet,
-            });
+            var voice = voices.For(boss.FirstRealAttackAniTime);
+            BossBody.Animate(o, boss, puppet, audio,
+                new(voice.Appear, [voice.Blow, voice.Lance], voice.Summon, voice.Hurt, voice.Fall, voice.Glide));
             return o;
         });
     }
@@ -66,25 +46,31 @@ public static class QueenBoss
         return voice;
     }
 
-    private static float Swing(FighterBook book, GRADE grade) => book.Get(Name, "swingSpeed", new(0.8f, 1, 1.2f), grade);
+    private static readonly BossStats Values = new()
+    {
+        Name = Name,
+        Hp = new(3800, 4800, 4400),
+        First = ("mirror", new(10, 12, 18)),
+        Second = ("lance", new(8, 11, 16)),
+        FirstCool = ("mirrorCool", new(2)),
+        SecondCool = ("lanceCool", new(10, 9, 8)),
+        ThirdCool = ("ghostCool", new(18, 16, 9)),
+        Delay = new(3, 3, 2),
+        Reach = new(5),
+        Swing = new(0.8f, 1, 1.2f),
+        BlowAhead = new(3),
+        BlowUp = new(2),
+        BlowWidth = new(6.5f),
+        BlowHeight = new(5),
+    };
+
+    private static float Swing(FighterBook book, GRADE grade) => Values.SwingOf(book, grade);
 
     private static void Stats(Enermy boss, FighterBook book, GRADE grade)
     {
-        (boss.EasyHp, boss.NormalHp, boss.NightmareHp) = book.Get(Name, "hp", new(3800, 4800, 4400)).Whole;
-        (boss.Easyatk, boss.Normalatk, boss.Nightmareatk) = book.Get(Name, "mirror", new(10, 12, 18)).Whole;
-        (boss.EasySecondatk, boss.NormalSecondatk, boss.NightmareSecondatk) = book.Get(Name, "lance", new(8, 11, 16)).Whole;
-        (boss.Easycool, boss.Normalcool, boss.Nightmarecool) = book.Get(Name, "mirrorCool", new(2)).Whole;
-        (boss.EasySecondcool, boss.NormalSecondcool, boss.NightmareSecondcool) = book.Get(Name, "lanceCool", new(10, 9, 8)).Whole;
-        (boss.EasyThirdcool, boss.NormalThirdcool, boss.NightmareThirdcool) = book.Get(Name, "ghostCool", new(18, 16, 9)).Whole;
-        boss.AttackDelay = book.Get(Name, "delay", new(3, 3, 2), grade);
-        boss.attackDist = book.Get(Name, "reach", new(5), grade);
-        var swing = Swing(book, grade);
-        boss.FirstRealAttackAniTime = boss.SecondRealAttackAniTime = boss.ThirdRealAttackAniTime = swing;
+        var swing = Values.Read(boss, book, grade);
+        boss.SecondRealAttackAniTime = boss.ThirdRealAttackAniTime = swing;
         boss.FirstRealAttackWaitTime = BlowLands / swing;
         boss.SecondRealAttackWaitTime = LanceLeaves / swing;
-        boss.AttackPosx = book.Get(Name, "blowAhead", new(3), grade);
-        boss.AttackPosy = book.Get(Name, "blowUp", new(2), grade);
-        boss.AttackWidth = book.Get(Name, "blowWidth", new(6.5f), grade);
-        boss.AttackLength = book.Get(Name, "blowHeight", new(5), grade);
     }
 }

@@ -26,26 +26,13 @@ public static class QueenStage
         protected internal override void Start()
         {
             var gm = GameManager.Instance;
-            PlayInformation.Instance.SaveLevel = BattleLoad.StoryPast;
             // Started on its own, the game has no grade chosen yet: the fight is on Normal.
             if (gm.grade is not (GRADE.EASY or GRADE.NORMAL or GRADE.NIGHTMARE)) gm.grade = GRADE.NORMAL;
-            if (EventList.SceneKey(MapType.MAP_ICE) is { } key) EventControl.Instance.UseEvents(EventList.Load(Runtime.Assets, key, Log));
-            gm.SetUpStartScene(SceneNames.Ice);
-            var ui = UiControl.Instance;
+            StageOpening.SetUp(this, SceneNames.Ice, MapType.MAP_ICE);
+            var boss = StageOpening.Fighters(static cm => cm.MakeQueen());
             var cm = CharacterManager.Instance;
-            ui.TargetAppearTransform = ui.BossAppearTransform;
-            var boss = cm.MakeQueen();
-            ui.TargetAppearTransform = cm.MakePlayer();
             cm.Mirror?.Copy(MirrorAt, cm.Transform);
-            MainCamera.Instance.SetSize(20);
-            LightManager.Instance.Light();
-            gm.playerstate = PlayerState.PLAYER_IDLE;
-            gm.setgame = true;
-            gm.GameEnd = false;
-            gm.battlestart = true;
-            boss?.ActiveStart();
-            ui.EnableUi();
-            ui.PlayerHpbarSet();
+            StageOpening.Begin(boss);
         }
     }
 }

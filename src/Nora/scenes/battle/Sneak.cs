@@ -16,18 +16,7 @@ public static class Sneak
     public static readonly Minions.Stats Defaults = new(MonsterAttackType.Near, 5, 8, 12, Reach: 3.5f, Delay: 2, Speed: 8,
         FirstWait: 0.4f, SecondWait: 0, HitOffset: new(1.8f, 1.4f), HitSize: new(3.2f, 3.2f));
 
-    public static Minions.Stats Stats(FighterBook book)
-    {
-        var s = Defaults;
-        var (easy, normal, nightmare) = book.Get(Name, "damage", new(s.Easy, s.Normal, s.Nightmare)).Whole;
-        return s with
-        {
-            Easy = easy, Normal = normal, Nightmare = nightmare,
-            Reach = book.Get(Name, "reach", new(s.Reach)).Normal,
-            Delay = book.Get(Name, "delay", new(s.Delay)).Normal,
-            Speed = book.Get(Name, "speed", new(s.Speed)).Normal,
-        };
-    }
+    public static Minions.Stats Stats(FighterBook book) => Minions.FromBook(book, Name, Defaults);
 
     /// <summary>What a sneak may have stolen: the attachments of its rig's hand.</summary>
     public static readonly string[] Stolen = ["key", "spoon", "sock"];

@@ -53,11 +53,8 @@ public static class VengersMap
         foreach (var (label, at) in Presents) VengersProps.Present(rt, room.Transform, label, at, clips);
         HearthAmbience.Build(rt, room.Transform);
 
-        var ui = UiControl.Instance;
-        ui.TargetAppearTransform = Marker(room.Transform, "CameraHome", CameraHome);
-        ui.BossAppearTransform = Marker(room.Transform, "BossAppear", BossStart);
-        Marker(room.Transform, "HeroineAppear", HeroineStart);
-        ui.GetAudio ??= pickUp;
+        BattleGround.Markers(room.Transform, CameraHome, BossStart, HeroineStart);
+        UiControl.Instance.GetAudio ??= pickUp;
 
         var manager = CharacterManager.Instance;
         manager.TimeBomb = VengersProps.TimeBomb(rt);
@@ -68,15 +65,7 @@ public static class VengersMap
     /// <summary>The boards the fighters walk on, with the presents' places cut out of them.</summary>
     private static void Floor(Transform parent)
     {
-        var area = new SceneObject("Floor", parent).AddComponent(new NavArea { Clearance = 0.4f });
-        area.SetRectangle((PierrotMap.FloorMin + PierrotMap.FloorMax) / 2, PierrotMap.FloorMax - PierrotMap.FloorMin);
+        var area = BattleGround.Floor(parent, PierrotMap.FloorMin, PierrotMap.FloorMax);
         foreach (var (_, at) in Presents) area.AddRectangleHole(at + PresentHoleOffset, PresentHoleSize);
-    }
-
-    private static Transform Marker(Transform parent, string name, Vector3 at)
-    {
-        var o = new SceneObject(name, parent);
-        o.Transform.Position = at;
-        return o.Transform;
     }
 }

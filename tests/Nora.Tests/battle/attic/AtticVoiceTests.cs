@@ -22,9 +22,7 @@ public class AtticVoiceTests
         var ani = o.GetComponent<EnermyAniControl>()!;
         AudioClip?[] clips = [ani.AppearAudio, ani.AttackAudio[0], ani.AttackAudio[1], ani.SummonAudio, ani.DamageAudio, ani.DeathAudio,
             ani.MoveAudio, o.GetComponent<ChargeCue>()!.Clip];
-        Assert.All(clips, Assert.NotNull);
-        Assert.Equal(clips.Length, clips.Select(c => c!.Name).Distinct().Count());
-        Assert.True(ani.MoveAudio!.IsLoop);
+        BossVoice.EachItsOwn(ani, clips);
         w.Step();
         Assert.Same(ani.AppearAudio, w.Rt.Audio.LastStarted);
     }
@@ -39,11 +37,7 @@ public class AtticVoiceTests
         var o = Boss(w);
         var boss = o.GetComponent<Enermy>()!;
         var clip = o.GetComponent<EnermyAniControl>()!.AttackAudio[0]!;
-        var samples = clip.Samples;
-        var loudest = 0;
-        for (var i = 1; i < samples.Length; i++)
-            if (MathF.Abs(samples[i]) > MathF.Abs(samples[loudest])) loudest = i;
-        Assert.InRange(loudest / clip.Channels / (double)clip.SampleRate, boss.FirstRealAttackWaitTime - 0.005, boss.FirstRealAttackWaitTime + 0.04);
+        Assert.InRange(BossVoice.Loudest(clip), boss.FirstRealAttackWaitTime - 0.005, boss.FirstRealAttackWaitTime + 0.04);
     }
 
     private static float Peak(AudioClip clip, double from, double to)

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Nora.Engine;
 using Nora.Scenes.Battle;
 using Nora.Tests.DayOne;
@@ -10,8 +9,7 @@ namespace Nora.Tests.Battle.Attic;
 /// and the house wakes at its midnight with the fifth night saved.</summary>
 public class FourthNightBotTests
 {
-    private const string EasyDayFour =
-        "{\"savelevel\":4,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+    private static readonly string EasyDayFour = BotRun.Save(4, setBattle: 0, GRADE.EASY);
 
     [Fact]
     public void The_bots_carry_an_easy_fourth_day_from_bedtime_through_the_attic_to_the_midnight_and_save_the_fifth_night()
@@ -20,16 +18,12 @@ public class FourthNightBotTests
         Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Idelsutein, 300), "the night never loaded");
         Assert.Equal(GRADE.EASY, GameManager.Instance.grade);
 
-        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, 420), "the fight was never decided");
-        var bot = run.Rt.FindFirst<BattleBot>()!;
-        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        var bot = run.WinsTheFight(420);
         Assert.InRange(bot.DecidedAt - bot.StartedAt, 30, 300);
         Assert.True(bot.Shots > 0, "no jewel was ever set into a statue");
         Assert.False(run.Rt.Log.Contains("counts as won"));
 
-        Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Loby && EventControl.Instance.eventNum == 70
-            && LobyManager.Instance.MidNight, 60), "the house never woke at midnight");
-        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
-        Assert.Equal(5, save.RootElement.GetProperty("savelevel").GetInt32());
+        Assert.True(run.RunUntil(run.AtMidnight, 60), "the house never woke at midnight");
+        Assert.Equal(5, run.SavedLevel());
     }
 }

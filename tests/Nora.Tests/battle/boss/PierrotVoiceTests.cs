@@ -14,9 +14,7 @@ public class PierrotVoiceTests
         GameManager.Instance.grade = GRADE.NORMAL;
         var ani = Copy(w).GetComponent<EnermyAniControl>()!;
         AudioClip?[] clips = [ani.AppearAudio, ani.AttackAudio[0], ani.AttackAudio[1], ani.SummonAudio, ani.DamageAudio, ani.DeathAudio, ani.MoveAudio];
-        Assert.All(clips, Assert.NotNull);
-        Assert.Equal(clips.Length, clips.Select(c => c!.Name).Distinct().Count());
-        Assert.True(ani.MoveAudio!.IsLoop);
+        BossVoice.EachItsOwn(ani, clips);
 
         w.Step();
         Assert.Same(ani.AppearAudio, w.Rt.Audio.LastStarted);
@@ -35,11 +33,7 @@ public class PierrotVoiceTests
         var clip = boss.GetComponent<EnermyAniControl>()!.AttackAudio[blow]!;
         var lands = blow == 0 ? boss.FirstRealAttackWaitTime : boss.SecondRealAttackWaitTime;
 
-        var samples = clip.Samples;
-        var loudest = 0;
-        for (var i = 1; i < samples.Length; i++)
-            if (MathF.Abs(samples[i]) > MathF.Abs(samples[loudest])) loudest = i;
-        var at = loudest / clip.Channels / (double)clip.SampleRate;
+        var at = BossVoice.Loudest(clip);
         Assert.InRange(at, lands - 0.005, lands + 0.04);
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Nora.Scenes.Battle;
 using Nora.Tests.DayOne;
 
@@ -8,8 +7,7 @@ namespace Nora.Tests.Battle.Grid;
 /// takes her to bed, the battle bot beats the twins with the balls they drop, and the sixth night is saved.</summary>
 public class GridNightBotTests
 {
-    private const string EasyDayFive =
-        "{\"savelevel\":5,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+    private static readonly string EasyDayFive = BotRun.Save(5, setBattle: 0, GRADE.EASY);
 
     [Fact]
     public void The_bots_carry_an_easy_fifth_day_through_the_grid_night_won_with_thrown_balls_and_save_the_sixth_night()
@@ -18,15 +16,12 @@ public class GridNightBotTests
         Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Gred, 240), "the night never loaded");
         Assert.True(CharacterManager.Instance.HasBoss(MapType.MAP_GRED));
 
-        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, 420), "the fight was never decided");
-        var bot = run.Rt.FindFirst<BattleBot>()!;
-        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        var bot = run.WinsTheFight(420);
         Assert.InRange(bot.DecidedAt - bot.StartedAt, 30, 300);
         Assert.True(bot.Throws > 0, "no ball was ever thrown");
 
         Assert.True(run.RunUntil(() => File.Exists(Path.Combine(run.DataDir, "NoraSaveData.json"))
             && File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")).Contains("\"savelevel\":6"), 60), "the sixth night was never saved");
-        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
-        Assert.Equal(6, save.RootElement.GetProperty("savelevel").GetInt32());
+        Assert.Equal(6, run.SavedLevel());
     }
 }

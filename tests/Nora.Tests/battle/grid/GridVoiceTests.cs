@@ -16,9 +16,7 @@ public class GridVoiceTests
         var ani = Copy(w, GRADE.NORMAL).GetComponent<EnermyAniControl>()!;
         AudioClip?[] clips = [ani.AppearAudio, ani.AttackAudio[0], ani.AttackAudio[1], ani.AttackAudio[2], ani.SummonAudio, ani.DamageAudio,
             ani.DeathAudio, ani.MoveAudio];
-        Assert.All(clips, Assert.NotNull);
-        Assert.Equal(clips.Length, clips.Select(c => c!.Name).Distinct().Count());
-        Assert.True(ani.MoveAudio!.IsLoop);
+        BossVoice.EachItsOwn(ani, clips);
     }
 
     [Theory]
@@ -30,11 +28,7 @@ public class GridVoiceTests
         GameManager.Instance.grade = grade;
         var boss = Copy(w, grade).GetComponent<Enermy>()!;
         var clip = boss.GetComponent<EnermyAniControl>()!.AttackAudio[0]!;
-        var samples = clip.Samples;
-        var loudest = 0;
-        for (var i = 1; i < samples.Length; i++)
-            if (MathF.Abs(samples[i]) > MathF.Abs(samples[loudest])) loudest = i;
-        var at = loudest / clip.Channels / (double)clip.SampleRate;
+        var at = BossVoice.Loudest(clip);
         Assert.InRange(at, boss.FirstRealAttackWaitTime - 0.005, boss.FirstRealAttackWaitTime + 0.04);
     }
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Nora.Engine;
 using Nora.Scenes.Battle;
 using Nora.Tests.DayOne;
@@ -10,8 +9,7 @@ namespace Nora.Tests.Battle.Ice;
 /// drops and holding them up against her lances), and the house wakes at its midnight with the third night saved.</summary>
 public class SecondNightBotTests
 {
-    private const string EasyDayTwo =
-        "{\"savelevel\":2,\"PlayerHeart\":5,\"SetBattle\":0,\"Language\":2,\"Grade\":1,\"PlayerHp\":0,\"NpcHp\":0,\"PlayerAdsTime\":0,\"DollAdsTime\":0,\"HeartAdsTime\":0,\"PlayTime\":0}";
+    private static readonly string EasyDayTwo = BotRun.Save(2, setBattle: 0, GRADE.EASY);
 
     [Fact]
     public void The_bots_carry_an_easy_second_day_through_the_ice_queens_night_to_the_midnight_and_save_the_third_night()
@@ -20,16 +18,12 @@ public class SecondNightBotTests
         Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Ice, 240), "the night never loaded");
         Assert.Equal(GRADE.EASY, GameManager.Instance.grade);
 
-        Assert.True(run.RunUntil(() => run.Rt.FindFirst<BattleBot>() is { DecidedAt: >= 0 }, 420), "the fight was never decided");
-        var bot = run.Rt.FindFirst<BattleBot>()!;
-        Assert.Equal((1, 1, 0), (bot.Battles, bot.Won, bot.Lost));
+        var bot = run.WinsTheFight(420);
         Assert.InRange(bot.DecidedAt - bot.StartedAt, 30, 300);
         Assert.True(bot.MirrorsHeld > 0, "no mirror was ever held up");
         Assert.Equal(5, PlayInformation.Instance.Heart);
 
-        Assert.True(run.RunUntil(() => run.Rt.Scenes.Active.Name == SceneNames.Loby && EventControl.Instance.eventNum == 70
-            && LobyManager.Instance.MidNight, 60), "the house never woke at midnight");
-        using var save = JsonDocument.Parse(File.ReadAllText(Path.Combine(run.DataDir, "NoraSaveData.json")));
-        Assert.Equal(3, save.RootElement.GetProperty("savelevel").GetInt32());
+        Assert.True(run.RunUntil(run.AtMidnight, 60), "the house never woke at midnight");
+        Assert.Equal(3, run.SavedLevel());
     }
 }

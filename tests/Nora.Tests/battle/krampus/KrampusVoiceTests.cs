@@ -15,9 +15,7 @@ public class KrampusVoiceTests
         var ani = Copy(w).GetComponent<EnermyAniControl>()!;
         AudioClip?[] clips = [ani.AppearAudio, ani.AttackAudio[0], ani.AttackAudio[1], ani.SpecialAudio, ani.SummonAudio, ani.DamageAudio,
             ani.DeathAudio, ani.MoveAudio];
-        Assert.All(clips, Assert.NotNull);
-        Assert.Equal(clips.Length, clips.Select(c => c!.Name).Distinct().Count());
-        Assert.True(ani.MoveAudio!.IsLoop);
+        BossVoice.EachItsOwn(ani, clips);
         w.Step();
         Assert.Same(ani.AppearAudio, w.Rt.Audio.LastStarted);
     }
@@ -31,17 +29,8 @@ public class KrampusVoiceTests
         GameManager.Instance.grade = grade;
         var boss = Copy(w).GetComponent<Enermy>()!;
         var ani = boss.GetComponent<EnermyAniControl>()!;
-        Assert.InRange(Loudest(ani.AttackAudio[0]!), boss.FirstRealAttackWaitTime - 0.005, boss.FirstRealAttackWaitTime + 0.04);
-        Assert.InRange(Loudest(ani.SpecialAudio!), Enermy.SlamLands - 0.005, Enermy.SlamLands + 0.06);
-    }
-
-    private static double Loudest(AudioClip clip)
-    {
-        var samples = clip.Samples;
-        var loudest = 0;
-        for (var i = 1; i < samples.Length; i++)
-            if (MathF.Abs(samples[i]) > MathF.Abs(samples[loudest])) loudest = i;
-        return loudest / clip.Channels / (double)clip.SampleRate;
+        Assert.InRange(BossVoice.Loudest(ani.AttackAudio[0]!), boss.FirstRealAttackWaitTime - 0.005, boss.FirstRealAttackWaitTime + 0.04);
+        Assert.InRange(BossVoice.Loudest(ani.SpecialAudio!), Enermy.SlamLands - 0.005, Enermy.SlamLands + 0.06);
     }
 
     private static SceneObject Copy(TestWorld w) => KrampusBoss.Template(FighterBook.Load(w.Rt), VengersProps.TimeBomb(w.Rt)).Copy();

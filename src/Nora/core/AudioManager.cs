@@ -43,7 +43,7 @@ public sealed class AudioManager : Component
         foreach (var clip in (AudioClip?[])[Title, Prologue, D7loby, D6loby, D5loby, D4loby, D3loby, D2loby, D1loby, BattleSound,
                      CartoonSound, win, lose, Dday, Ending, Credit])
             if (clip != null) clips.Enqueue(clip);
-        _ahead = new AheadOfNeed(clips, RenderLanes, InUse);
+        _ahead = new AheadOfNeed(clips, RenderLanes, InUse, Log);
     }
 
     protected internal override void OnDestroy() => _ahead?.Cancel();
@@ -120,11 +120,15 @@ public sealed class AudioManager : Component
     {
         private readonly Queue<AudioClip> _queue;
         private readonly Func<AudioClip, bool> _inUse;
+        private readonly Log _log;
+        private int _lanes;
 
-        public AheadOfNeed(Queue<AudioClip> clips, int lanes, Func<AudioClip, bool> inUse)
+        public AheadOfNeed(Queue<AudioClip> clips, int lanes, Func<AudioClip, bool> inUse, Log log)
         {
             _queue = clips;
             _inUse = inUse;
+            _log = log;
+            _lanes = lanes;
             for (var i = 0; i < lanes; i++) Next();
         }
 
@@ -138,12 +142,27 @@ public sealed class AudioManager : Component
         {
             AudioClip? clip;
             lock (_queue)
-                if (!_queue.TryDequeue(out clip)) return;
+                if (!_queue.TryDequeue(out clip))
+                {
+                    if (--_lanes == 0) GiveBack();
+                    return;
+                }
             clip.Prepare().ContinueWith(_ =>
             {
                 if (clip.CheapToMakeAgain && !_inUse(clip)) clip.Release();
                 Next();
             }, TaskScheduler.Default);
+        }
+
+        /// <summary>Every score has been made or read once: the samples let go of are hundreds of megabytes of large
+        /// arrays that the heap would keep committed for good. One compacting collection, once, gives them back.</summary>
+        private void GiveBack()
+        {
+            var committed = GC.GetGCMemoryInfo().TotalCommittedBytes;
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            var given = committed - GC.GetGCMemoryInfo().TotalCommittedBytes;
+            _log.Write("The music is made: the heap gave back {0:0} MB in {1:0} ms", given / (1024.0 * 1024), clock.Elapsed.TotalMilliseconds);
         }
     }
 }

@@ -6,8 +6,8 @@ namespace Nora.Scenes.Battle;
 /// <summary>
 /// A developer scene: the ice map with the battle against the Ice Queen started as its opening would, without the
 /// night's story (<c>--scene QueenStage</c>). The Queen steps in and fights; a mirror lies a few steps to the heroine's
-/// left, to be lifted with the action button and held up against her lances. With <c>--autoplay</c> the battle bot
-/// plays the heroine.
+/// left, to be lifted with the action button and held up against her lances. The player plays her (the battle bot
+/// plays the night itself, on the ice map).
 /// </summary>
 public static class QueenStage
 {

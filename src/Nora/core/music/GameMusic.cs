@@ -101,5 +101,5 @@ public static class GameMusic
     private static AudioClip Named(string name, ClipCache? cache) => Make(name, ScoreOf(name)!, Loops(name), cache);
 
     private static AudioClip Make(string name, Score score, bool loop, ClipCache? cache) =>
-        cache != null ? cache.Clip(name, score, loop) : Synth.Clip(name, score, loop);
+        Synth.Clip(name, score, loop, cache);
 }

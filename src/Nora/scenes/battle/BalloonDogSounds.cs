@@ -89,5 +89,5 @@ public sealed record BalloonDogSounds(AudioClip Appear, AudioClip Attack, AudioC
         new() { Decay = 0.5, PreDelay = 0.004, Size = 0.45, Level = level / Track.DefaultReverb };
 
     private static AudioClip Make(string name, Score s, bool loop, ClipCache? cache) =>
-        cache != null ? cache.Clip(name, s, loop) : Synth.Clip(name, s, loop);
+        Synth.Clip(name, s, loop, cache);
 }

@@ -146,6 +146,6 @@ public static class DollSounds
         s.MasterGain = 0.8f;
         s.Reverb = new ReverbSettings { Decay = 0.7, PreDelay = 0.006, Size = 0.5, Level = 0.6 };
         compose(s);
-        return cache != null ? cache.Clip(name, s, loop: false) : Synth.Clip(name, s, loop: false);
+        return Synth.Clip(name, s, loop: false, cache);
     }
 }

@@ -44,6 +44,6 @@ public static class DroppedItems
         s.AddTrack("thump", new Kick { StartHz = 150, EndHz = 46, Sweep = 0.03, Decay = 0.32, Click = 0.2 }, volume: 0.9f).Add(60, 0, 0.2, 1f);
         s.AddTrack("grit", Snare.Brush() with { Decay = 0.12 }, volume: 0.35f).Add(60, 0.005, 0.1, 0.7f);
         s.AddTrack("ring", new Bell { Ratio = 1.41, Index = 0.8, Decay = 0.35, IndexDecay = 0.1, Release = 0.2 }, volume: 0.12f).Add(50, 0.004, 0.15, 0.6f);
-        return cache != null ? cache.Clip("sfx.cannonball.thud", s, loop: false) : Synth.Clip("sfx.cannonball.thud", s, loop: false);
+        return Synth.Clip("sfx.cannonball.thud", s, loop: false, cache);
     }
 }

@@ -26,7 +26,7 @@ public static class EnvyBoss
     /// <param name="cache">Where his rendered sounds are kept; a copy of another grade's swing renders its own.</param>
     public static Template Template(FighterBook book, Template drop, ClipCache? cache = null)
     {
-        var voices = new SwingVoice<EnvyVoice>(swing => Voice(cache, swing), Swing(book, GameManager.Instance.grade));
+        var voices = new SwingVoice<EnvyVoice>(swing => EnvySounds.Make(cache, swing), Swing(book, GameManager.Instance.grade));
         return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
@@ -40,13 +40,6 @@ public static class EnvyBoss
             o.AddComponent(new EnvyStampMarks { Boss = boss, Puppet = puppet });
             return o;
         });
-    }
-
-    private static EnvyVoice Voice(ClipCache? cache, float swing)
-    {
-        var voice = EnvySounds.Make(cache, swing);
-        voice.Prepare();
-        return voice;
     }
 
     private static readonly BossStats Values = new()

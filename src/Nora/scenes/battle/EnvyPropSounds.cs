@@ -28,7 +28,7 @@ public static class EnvyPropSounds
         var click = s.AddTrack("click", new Hat { Cutoff = 3600, Decay = 0.02 }, volume: 0.35f);
         for (var i = 0; i < 8; i++) click.Add(60, i * 0.25, 0.05, 0.5f + 0.06f * i);
         s.AddTrack("hum", new Bass { Drive = 1.5, Tone = 3, Envelope = new Adsr(0.05, 0.1, 0.8, 0.05) }, volume: 0.18f).Add(36, 0, 2, 0.6f);
-        return cache != null ? cache.Clip("envy.container.wind", s, loop: true) : Synth.Clip("envy.container.wind", s, loop: true);
+        return Synth.Clip("envy.container.wind", s, loop: true, cache);
     }
 
     /// <summary>The rattling: the tin shaking on its feet, fast and uneven, over a hiss of steam.</summary>
@@ -43,7 +43,7 @@ public static class EnvyPropSounds
             Color = NoiseColor.White, Mode = FilterMode.HighPass, From = 3000, To = 4200, Resonance = 0.2,
             Envelope = new Adsr(0.1, 0.1, 0.7, 0.1),
         }, volume: 0.1f).Add(60, 0, 2, 0.6f);
-        return cache != null ? cache.Clip("envy.container.rattle", s, loop: true) : Synth.Clip("envy.container.rattle", s, loop: true);
+        return Synth.Clip("envy.container.rattle", s, loop: true, cache);
     }
 
     /// <summary>The whistle of the last moment: a shrill kettle's note climbing.</summary>

@@ -6,7 +6,7 @@ namespace Nora.Scenes.Battle;
 /// <summary>Envy's sounds: his arrival, the tongue's lash, the lance, the copies, the stamp of his slam, his hurt, his
 /// fall and the loop of his steps.</summary>
 public sealed record EnvyVoice(AudioClip Appear, AudioClip Lash, AudioClip Lance, AudioClip Copies, AudioClip Stamp, AudioClip Hurt,
-    AudioClip Fall, AudioClip Steps)
+    AudioClip Fall, AudioClip Steps) : IVoiceSet
 {
     /// <summary>Starts rendering every clip on workers, so that none is made on the frame that plays it.</summary>
     public void Prepare()
@@ -162,7 +162,7 @@ public static class EnvySounds
             tin.Add(i == 0 ? 76 : 74, at, 0.05 * perSecond, v);
             tick.Add(60, at + 0.25, 0.01 * perSecond, 0.6f);
         }
-        return cache != null ? cache.Clip("envy.steps", s, loop: true) : Synth.Clip("envy.steps", s, loop: true);
+        return Synth.Clip("envy.steps", s, loop: true, cache);
     }
 
     /// <summary>The ratchet of a wind-up key: quick dry clicks over <paramref name="seconds"/>.</summary>
@@ -219,5 +219,5 @@ public static class EnvySounds
     }
 
     public static AudioClip Make(string name, Score s, ClipCache? cache) =>
-        cache != null ? cache.Clip(name, s, loop: false) : Synth.Clip(name, s, loop: false);
+        Synth.Clip(name, s, loop: false, cache);
 }

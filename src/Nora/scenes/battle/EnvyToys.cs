@@ -51,7 +51,7 @@ public static class EnvyToys
             .Add(72, 0, 0.5, 0.8f).Add(76, 2, 0.5, 0.7f);
         s.AddTrack("plink", new Bell { Ratio = 3.5, Index = 0.9, Decay = 0.5, IndexDecay = 0.2, Release = 0.2 }, volume: 0.16f)
             .Add(88, 1, 0.3, 0.7f).Add(91, 3, 0.3, 0.6f);
-        return cache != null ? cache.Clip("envy.toy.appear", s, loop: true) : Synth.Clip("envy.toy.appear", s, loop: true);
+        return Synth.Clip("envy.toy.appear", s, loop: true, cache);
     }
 
     /// <summary>Its bonk: a squeaky toy squeezed, over a soft thump.</summary>

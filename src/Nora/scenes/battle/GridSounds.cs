@@ -125,7 +125,7 @@ public static class GridSynth
             pad.Add(60, i * 0.5, 0.1, i == 0 ? 0.8f : 0.7f);
             jingle.Add(96 + i * 2, i * 0.5 + 0.02, 0.05, 0.6f).Add(100 - i, i * 0.5 + 0.07, 0.05, 0.5f);
         }
-        return cache != null ? cache.Clip("grid.steps", s, loop: true) : Synth.Clip("grid.steps", s, loop: true);
+        return Synth.Clip("grid.steps", s, loop: true, cache);
     }
 
     /// <summary>A thrown ball's hum: a crackle round a low purr for fire, a bubbling chime for water; loops.</summary>
@@ -140,7 +140,7 @@ public static class GridSynth
         var tick = s.AddTrack("tick", fire ? (Instrument)new Hat { Cutoff = 3500, Decay = 0.015 } : new Bell { Ratio = 2, Index = 0.5, Decay = 0.1, IndexDecay = 0.05, Release = 0.05 },
             volume: fire ? 0.2f : 0.12f);
         for (var i = 0; i < 5; i++) tick.Add(fire ? 60 : 84 + i * 3, 0.03 + i * 0.19, 0.02, 0.7f);
-        return cache != null ? cache.Clip(name, s, loop: true) : Synth.Clip(name, s, loop: true);
+        return Synth.Clip(name, s, loop: true, cache);
     }
 
     private static AudioClip Sizzle(ClipCache? cache)
@@ -227,7 +227,7 @@ public static class GridSynth
         var v = s.AddTrack("giggle", new ToneSweep { Shape = fire ? Wave.Triangle : Wave.Sine, From = fire ? 1.1 : 0.8, Glide = 0.03, Envelope = new Adsr(0.005, 0.06, 0.3, 0.03) },
             volume: 0.3f);
         v.Add(pitch, 0.05, 0.08, 0.7f).Add(pitch + 3, 0.2, 0.08, 0.6f).Add(pitch, 0.35, 0.08, 0.5f);
-        return cache != null ? cache.Clip(name, s, loop: true) : Synth.Clip(name, s, loop: true);
+        return Synth.Clip(name, s, loop: true, cache);
     }
 
     /// <summary>The ember swells and hisses before it bursts.</summary>
@@ -292,5 +292,5 @@ public static class GridSynth
     }
 
     private static AudioClip Make(string name, Score s, ClipCache? cache) =>
-        cache != null ? cache.Clip(name, s, loop: false) : Synth.Clip(name, s, loop: false);
+        Synth.Clip(name, s, loop: false, cache);
 }

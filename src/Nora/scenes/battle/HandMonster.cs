@@ -48,7 +48,7 @@ public static class HandMonster
         for (var i = 0; i < 16; i++) tap.Add(70 + (i * 7 % 5), i * 0.25, 0.1, 0.5f + 0.3f * (i % 4 == 0 ? 1 : 0));
         s.AddTrack("giggle", new ToneSweep { Shape = Wave.Triangle, From = 1.1, Glide = 0.02, Envelope = new Adsr(0.005, 0.06, 0.4, 0.03) }, volume: 0.25f)
             .Add(76, 0, 0.2, 0.6f).Add(74, 0.3, 0.2, 0.5f);
-        return cache != null ? cache.Clip("sfx.handmonster.appear", s, loop: true) : Synth.Clip("sfx.handmonster.appear", s, loop: true);
+        return Synth.Clip("sfx.handmonster.appear", s, loop: true, cache);
     }
 
     /// <summary>The grab: a rush in and the snap of its fingers shutting.</summary>
@@ -86,5 +86,5 @@ public static class HandMonster
     }
 
     private static AudioClip Make(string name, Score s, ClipCache? cache) =>
-        cache != null ? cache.Clip(name, s, loop: false) : Synth.Clip(name, s, loop: false);
+        Synth.Clip(name, s, loop: false, cache);
 }

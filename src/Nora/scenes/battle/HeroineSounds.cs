@@ -72,5 +72,5 @@ public static class HeroineSounds
     }
 
     private static AudioClip Make(string name, Score s, ClipCache? cache) =>
-        cache != null ? cache.Clip(name, s, loop: false) : Synth.Clip(name, s, loop: false);
+        Synth.Clip(name, s, loop: false, cache);
 }

@@ -29,7 +29,7 @@ public static class IdBoss
     /// <param name="dolls">The six magic dolls, S1 to S6, that a heart knocks out of it.</param>
     public static Template Template(FighterBook book, IReadOnlyList<Template> dolls, ClipCache? cache = null)
     {
-        var voices = new SwingVoice<IdVoice>(swing => Voice(cache, swing), Swing(book, GameManager.Instance.grade));
+        var voices = new SwingVoice<IdVoice>(swing => IdSounds.Make(cache, swing), Swing(book, GameManager.Instance.grade));
         return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
@@ -46,13 +46,6 @@ public static class IdBoss
     }
 
     private static Template? Doll(IReadOnlyList<Template> dolls, int i) => i < dolls.Count ? dolls[i] : null;
-
-    private static IdVoice Voice(ClipCache? cache, float swing)
-    {
-        var voice = IdSounds.Make(cache, swing);
-        voice.Prepare();
-        return voice;
-    }
 
     private static readonly BossStats Values = new()
     {

@@ -6,7 +6,7 @@ namespace Nora.Scenes.Battle;
 /// <summary>Id's sounds: its arrival, its blow, its call of the tentacles, the volley's rising shimmer, its hurt, its fading
 /// and the loop of its drift.</summary>
 public sealed record IdVoice(AudioClip Appear, AudioClip Lash, AudioClip Call, AudioClip Volley, AudioClip Hurt, AudioClip Fade,
-    AudioClip Drift)
+    AudioClip Drift) : IVoiceSet
 {
     /// <summary>Starts rendering every clip on workers, so that none is made on the frame that plays it.</summary>
     public void Prepare()
@@ -134,7 +134,7 @@ public static class IdSounds
             wind.Add(60, i * 0.5, 0.45, 0.7f);
             pulse.Add(60, i * 0.5, 0.2, i == 0 ? 0.7f : 0.55f);
         }
-        return cache != null ? cache.Clip("id.drift", s, loop: true) : Synth.Clip("id.drift", s, loop: true);
+        return Synth.Clip("id.drift", s, loop: true, cache);
     }
 
     /// <summary>A tentacle: a wet creak as it rears, then the crack of its strike.</summary>
@@ -237,5 +237,5 @@ public static class IdSounds
     }
 
     private static AudioClip Make(string name, Score s, ClipCache? cache) =>
-        cache != null ? cache.Clip(name, s, loop: false) : Synth.Clip(name, s, loop: false);
+        Synth.Clip(name, s, loop: false, cache);
 }

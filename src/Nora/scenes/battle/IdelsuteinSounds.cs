@@ -165,7 +165,7 @@ public static class IdelsuteinSounds
             creak.Add(i == 0 ? 50 : 48, at + 0.1 * perSecond, 0.12 * perSecond, 0.6f);
         }
         cage.Add(60, 0.55, 0.02, 0.6f).Add(60, 0.6, 0.02, 0.45f);
-        return cache != null ? cache.Clip("idelsutein.steps", s, loop: true) : Synth.Clip("idelsutein.steps", s, loop: true);
+        return Synth.Clip("idelsutein.steps", s, loop: true, cache);
     }
 
     /// <summary>The clock's cuckoo: a falling minor third on a hollow pipe, with the little door's click.</summary>
@@ -229,7 +229,7 @@ public static class IdelsuteinSounds
     }
 
     private static AudioClip Make(string name, Score s, ClipCache? cache) =>
-        cache != null ? cache.Clip(name, s, loop: false) : Synth.Clip(name, s, loop: false);
+        Synth.Clip(name, s, loop: false, cache);
 }
 
 /// <summary>The sneak's sounds: its tiptoes as it comes in, the swish of its poke, and the soft poof of it falling into
@@ -295,7 +295,7 @@ public static class SneakSounds
     }
 
     private static AudioClip Make(string name, Score s, ClipCache? cache) =>
-        cache != null ? cache.Clip(name, s, loop: false) : Synth.Clip(name, s, loop: false);
+        Synth.Clip(name, s, loop: false, cache);
 }
 
 /// <summary>The attic's prop sounds: a jewel statue lighting its beam (a bright bell chord over a shimmering hum that
@@ -313,7 +313,7 @@ public static class AtticPropSounds
             .Add(72, 0, Statue.FireSeconds - 0.35, 0.7f).Add(79, 0, Statue.FireSeconds - 0.35, 0.55f);
         s.AddTrack("zap", new ToneSweep { Shape = Wave.Saw, From = 2.2, Glide = 0.08, Envelope = new Adsr(0.002, 0.1, 0, 0.05) }, volume: 0.08f)
             .Add(84, 0, 0.1, 0.8f);
-        return cache != null ? cache.Clip("sfx.statue.fire", s, loop: false) : Synth.Clip("sfx.statue.fire", s, loop: false);
+        return Synth.Clip("sfx.statue.fire", s, loop: false, cache);
     }
 
     /// <summary>A jewel dropping on the boards: a tiny glassy clink and a tap.</summary>
@@ -324,6 +324,6 @@ public static class AtticPropSounds
         s.Reverb = new ReverbSettings { Decay = 0.6, PreDelay = 0.006, Size = 0.5, Level = 0.25 / Track.DefaultReverb };
         s.AddTrack("tap", new Kick { StartHz = 220, EndHz = 110, Sweep = 0.01, Decay = 0.05, Click = 0.1 }, volume: 0.4f).Add(60, 0, 0.04, 0.7f);
         s.AddTrack("clink", new Bell { Ratio = 3.9, Index = 1.1, Decay = 0.4, Release = 0.2 }, volume: 0.3f).Add(96, 0.005, 0.05, 0.8f).Add(99, 0.07, 0.04, 0.5f);
-        return cache != null ? cache.Clip("sfx.jewel.land", s, loop: false) : Synth.Clip("sfx.jewel.land", s, loop: false);
+        return Synth.Clip("sfx.jewel.land", s, loop: false, cache);
     }
 }

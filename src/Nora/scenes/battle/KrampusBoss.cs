@@ -28,7 +28,7 @@ public static class KrampusBoss
     /// and again only for a copy whose grade swings at another speed.</param>
     public static Template Template(FighterBook book, Template drop, ClipCache? cache = null)
     {
-        var voices = new SwingVoice<KrampusVoice>(swing => Voice(cache, swing), Swing(book, GameManager.Instance.grade));
+        var voices = new SwingVoice<KrampusVoice>(swing => KrampusSounds.Make(cache, swing), Swing(book, GameManager.Instance.grade));
         return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
@@ -41,13 +41,6 @@ public static class KrampusBoss
             o.AddComponent(new SlamDust { Boss = boss });
             return o;
         });
-    }
-
-    private static KrampusVoice Voice(ClipCache? cache, float swing)
-    {
-        var voice = KrampusSounds.Make(cache, swing);
-        voice.Prepare();
-        return voice;
     }
 
     private static readonly BossStats Values = new()

@@ -6,7 +6,7 @@ namespace Nora.Scenes.Battle;
 /// <summary>Krampus's sounds: his arrival, the birch rod, the leap and the slam of his fly attack, the bell that calls his
 /// hands, his hurt, his fall and the loop of his steps.</summary>
 public sealed record KrampusVoice(AudioClip Appear, AudioClip Birch, AudioClip Leap, AudioClip Slam, AudioClip Ring, AudioClip Hurt,
-    AudioClip Fall, AudioClip Steps)
+    AudioClip Fall, AudioClip Steps) : IVoiceSet
 {
     /// <summary>Starts rendering every clip on workers, so that none is made on the frame that plays it.</summary>
     public void Prepare()
@@ -162,7 +162,7 @@ public static class KrampusSounds
             knock.Add(60, at, 0.04 * perSecond, v);
             for (var j = 0; j < 3; j++) bell.Add(93 + j % 2 * 3, at + (0.02 + j * 0.04) * perSecond, 0.04 * perSecond, v - j * 0.15f);
         }
-        return cache != null ? cache.Clip("krampus.steps", s, loop: true) : Synth.Clip("krampus.steps", s, loop: true);
+        return Synth.Clip("krampus.steps", s, loop: true, cache);
     }
 
     private static readonly Bell SleighBell = new() { Ratio = 3.17, Index = 2.2, Decay = 0.25, IndexDecay = 0.1, Release = 0.15 };
@@ -205,5 +205,5 @@ public static class KrampusSounds
     }
 
     private static AudioClip Make(string name, Score s, ClipCache? cache) =>
-        cache != null ? cache.Clip(name, s, loop: false) : Synth.Clip(name, s, loop: false);
+        Synth.Clip(name, s, loop: false, cache);
 }

@@ -28,7 +28,7 @@ public static class PierrotBoss
     /// and again only for a copy whose grade swings at another speed.</param>
     public static Template Template(FighterBook book, Template drop, ClipCache? cache = null)
     {
-        var voices = new SwingVoice<PierrotVoice>(swing => Voice(cache, swing), Swing(book, GameManager.Instance.grade));
+        var voices = new SwingVoice<PierrotVoice>(swing => PierrotSounds.Make(cache, swing), Swing(book, GameManager.Instance.grade));
         return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
@@ -40,13 +40,6 @@ public static class PierrotBoss
                 new(voice.Appear, [voice.Mallet, voice.Glove], voice.Twist, voice.Hurt, voice.Fall, voice.Steps), walk: "walk");
             return o;
         });
-    }
-
-    private static PierrotVoice Voice(ClipCache? cache, float swing)
-    {
-        var voice = PierrotSounds.Make(cache, swing);
-        voice.Prepare();
-        return voice;
     }
 
     private static readonly BossStats Values = new()

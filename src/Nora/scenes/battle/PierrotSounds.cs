@@ -6,7 +6,7 @@ namespace Nora.Scenes.Battle;
 /// <summary>The clown's sounds: his arrival, his three attacks (each timed to its animation at the speed he swings),
 /// his hurt, his fall and the loop of his steps.</summary>
 public sealed record PierrotVoice(AudioClip Appear, AudioClip Mallet, AudioClip Glove, AudioClip Twist, AudioClip Hurt, AudioClip Fall,
-    AudioClip Steps)
+    AudioClip Steps) : IVoiceSet
 {
     /// <summary>Starts rendering every clip on workers, so that none is made on the frame that plays it.</summary>
     public void Prepare()
@@ -183,7 +183,7 @@ public static class PierrotSounds
             pad.Add(60, at, 0.06 * perSecond, v);
             squeak.Add(i == 0 ? 86 : 84, at + 0.03 * perSecond, 0.04 * perSecond, v);
         }
-        return cache != null ? cache.Clip("pierrot.steps", s, loop: true) : Synth.Clip("pierrot.steps", s, loop: true);
+        return Synth.Clip("pierrot.steps", s, loop: true, cache);
     }
 
     /// <summary>His bike horn: two reedy saws a few cents apart that sag a little as the bulb empties.</summary>
@@ -247,5 +247,5 @@ public static class PierrotSounds
     }
 
     private static AudioClip Make(string name, Score s, ClipCache? cache) =>
-        cache != null ? cache.Clip(name, s, loop: false) : Synth.Clip(name, s, loop: false);
+        Synth.Clip(name, s, loop: false, cache);
 }

@@ -25,7 +25,7 @@ public static class QueenBoss
     /// <param name="drop">The map's mirror on the ground, the one the heroine drops too.</param>
     public static Template Template(FighterBook book, Template drop, ClipCache? cache = null)
     {
-        var voices = new SwingVoice<QueenVoice>(swing => Voice(cache, swing), Swing(book, GameManager.Instance.grade));
+        var voices = new SwingVoice<QueenVoice>(swing => QueenSounds.Make(cache, swing), Swing(book, GameManager.Instance.grade));
         return new(Name, parent =>
         {
             var grade = GameManager.Instance.grade;
@@ -37,13 +37,6 @@ public static class QueenBoss
                 new(voice.Appear, [voice.Blow, voice.Lance], voice.Summon, voice.Hurt, voice.Fall, voice.Glide));
             return o;
         });
-    }
-
-    private static QueenVoice Voice(ClipCache? cache, float swing)
-    {
-        var voice = QueenSounds.Make(cache, swing);
-        voice.Prepare();
-        return voice;
     }
 
     private static readonly BossStats Values = new()

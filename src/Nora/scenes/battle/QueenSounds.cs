@@ -6,7 +6,7 @@ namespace Nora.Scenes.Battle;
 /// <summary>The Ice Queen's sounds: her arrival, her three attacks (each timed to its animation at the speed she moves),
 /// her hurt, her fall and the loop of her glide.</summary>
 public sealed record QueenVoice(AudioClip Appear, AudioClip Blow, AudioClip Lance, AudioClip Summon, AudioClip Hurt, AudioClip Fall,
-    AudioClip Glide)
+    AudioClip Glide) : IVoiceSet
 {
     /// <summary>Starts rendering every clip on workers, so that none is made on the frame that plays it.</summary>
     public void Prepare()
@@ -130,7 +130,7 @@ public static class QueenSounds
             Envelope = new Adsr(0.12, 0.25, 0, 0.08),
         }, volume: 0.4f, reverb: 0.2f);
         swish.Add(60, 0, 0.35 * perSecond, 0.7f).Add(60, 0.5, 0.35 * perSecond, 0.55f);
-        return cache != null ? cache.Clip("queen.glide", s, loop: true) : Synth.Clip("queen.glide", s, loop: true);
+        return Synth.Clip("queen.glide", s, loop: true, cache);
     }
 
     /// <summary>Her voice: a soft sung triangle that glides to its pitch, with a breath over it.</summary>
@@ -174,5 +174,5 @@ public static class QueenSounds
     }
 
     public static AudioClip Make(string name, Score s, ClipCache? cache) =>
-        cache != null ? cache.Clip(name, s, loop: false) : Synth.Clip(name, s, loop: false);
+        Synth.Clip(name, s, loop: false, cache);
 }

@@ -19,6 +19,6 @@ public sealed record FigureSteps(AudioClip Slow, AudioClip Fast)
             .Add(60, 0, 0.2, 0.8f)
             .Add(60, 2, 0.2, 0.62f);
         s.AddTrack("tick", new Hat { Cutoff = 6500, Decay = 0.015 }, volume: 0.2f).Add(60, 0, 0.1, 0.5f).Add(60, 2, 0.1, 0.4f);
-        return cache != null ? cache.Clip(name, s, loop: true) : Synth.Clip(name, s, loop: true);
+        return Synth.Clip(name, s, loop: true, cache);
     }
 }

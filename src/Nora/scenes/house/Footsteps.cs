@@ -30,6 +30,6 @@ public static class Footsteps
             brush.Add(60, Landings[i], 0.07 * beatsPerSecond, velocity);
             knock.Add(60, Landings[i], 0.05 * beatsPerSecond, velocity);
         }
-        return cache != null ? cache.Clip("heroine.footsteps", s, loop: true) : Synth.Clip("heroine.footsteps", s, loop: true);
+        return Synth.Clip("heroine.footsteps", s, loop: true, cache);
     }
 }

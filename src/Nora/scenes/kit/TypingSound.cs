@@ -28,6 +28,6 @@ public static class TypingSound
             tick.Add(91 + pitch, beat, 0.1, velocity);
             scratch.Add(60, beat, 0.05, velocity * 0.8f);
         }
-        return cache != null ? cache.Clip(Name, s, loop: true) : Synth.Clip(Name, s, loop: true);
+        return Synth.Clip(Name, s, loop: true, cache);
     }
 }

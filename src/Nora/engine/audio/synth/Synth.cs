@@ -18,6 +18,11 @@ public static class Synth
 
     /// <summary>A clip that renders the score when first needed (or on a worker with <see cref="AudioClip.Prepare"/>).
     /// The score is copied now, so changing it afterwards does not change the clip.</summary>
+    /// <summary>The clip from the sound cache when one is given (read, or rendered once and stored), else rendered when
+    /// first needed.</summary>
+    public static AudioClip Clip(string name, Score score, bool loop, ClipCache? cache) =>
+        cache != null ? cache.Clip(name, score, loop) : Clip(name, score, loop);
+
     public static AudioClip Clip(string name, Score score, bool loop)
     {
         var copy = score.Copy();

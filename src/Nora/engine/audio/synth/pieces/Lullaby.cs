@@ -44,5 +44,5 @@ public static partial class Pieces
     public static AudioClip LullabyLoop(ClipCache? cache = null) => Make("music.lullaby", Lullaby(), loop: true, cache);
 
     private static AudioClip Make(string name, Score score, bool loop, ClipCache? cache) =>
-        cache != null ? cache.Clip(name, score, loop) : Synth.Clip(name, score, loop);
+        Synth.Clip(name, score, loop, cache);
 }
